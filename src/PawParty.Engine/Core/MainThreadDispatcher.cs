@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+
+namespace PawParty.Engine.Core;
+
+/// <summary>
+/// Moves continuations from worker threads back onto the game loop. Posted actions run at the start of
+/// the next frame, in the order they were posted.
+/// </summary>
+public sealed class MainThreadDispatcher
+{
+    private readonly ConcurrentQueue<Action> queue = new();
+    private int mainThreadId = Environment.CurrentManagedThreadId;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    internal void BindToCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
+
+    public void Post(Action action) => queue.Enqueue(action);
+
+    public int Pending => queue.Count;
+
+    internal void Drain(Action<Exception> onError)
+    {
+        // Only what was queued before this frame began runs now; actions posted meanwhile wait a frame.
+        int n = queue.Count;
+        for (int i = 0; i < n && queue.TryDequeue(out var action); i++)
+        {
+            try { action(); }
+            catch (Exception ex) { onError(ex); }
+        }
+    }
+}

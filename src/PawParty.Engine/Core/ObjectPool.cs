@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace PawParty.Engine.Core;
+
+/// <summary>
+/// Reuses copies of templates. Returning an object parks it inactive, cancels its routines, delayed calls
+/// and tweens, and (through its colliders' disable) sends the trigger exits it owes, so a stale timer can
+/// never act on a reused object. Returning twice is harmless.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly World world;
+    private readonly Dictionary<Prefab, Stack<GameObject>> parked = new();
+
+    public int Created { get; private set; }
+
+    internal ObjectPool(World world) { this.world = world; }
+
+    public int ParkedCount(Prefab prefab) => parked.TryGetValue(prefab, out var s) ? s.Count : 0;
+
+    public GameObject Spawn(Prefab prefab, Vector2 position, float rotation = 0f, Transform? parent = null)
+    {
+        GameObject? go = null;
+        if (parked.TryGetValue(prefab, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var candidate = stack.Pop();
+                if (!candidate.IsDestroyed && !candidate.DestroyQueued) { go = candidate; break; }
+            }
+        }
+        if (go is null)
+        {
+            go = world.Build(() =>
+            {
+                var made = prefab.Instantiate(world);
+                made.PoolTemplate = prefab;
+                made.SetActive(false);
+                return made;
+            });
+            Created++;
+        }
+        go.InPool = false;
+        if (go.Transform.Parent != parent) go.Transform.SetParent(parent, keepWorld: false);
+        go.Transform.Position = position;
+        go.Transform.Rotation = rotation;
+        go.SetActive(true);
+        return go;
+    }
+
+    /// <summary>Builds copies ahead of time so the first spawns in play cost nothing.</summary>
+    public void Preload(Prefab prefab, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var go = world.Build(() =>
+            {
+                var made = prefab.Instantiate(world);
+                made.PoolTemplate = prefab;
+                made.SetActive(false);
+                return made;
+            });
+            Created++;
+            go.InPool = true;
+            Park(prefab, go);
+        }
+    }
+
+    /// <summary>Parks an object for reuse; an object that did not come from the pool is destroyed instead.</summary>
+    public void Return(GameObject go)
+    {
+        if (go.InPool || go.IsDestroyed) return;
+        if (go.PoolTemplate is null) { world.Destroy(go); return; }
+        go.InPool = true;
+        world.CancelPendingWork(go);
+        go.SetActive(false);
+        Park(go.PoolTemplate, go);
+    }
+
+    private void Park(Prefab prefab, GameObject go)
+    {
+        if (!parked.TryGetValue(prefab, out var stack)) parked[prefab] = stack = new Stack<GameObject>();
+        stack.Push(go);
+    }
+
+    /// <summary>Forgets parked copies that died with their scene.</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var stack in parked.Values)
+        {
+            if (stack.Count == 0) continue;
+            bool any = false;
+            foreach (var g in stack) if (g.IsDestroyed) { any = true; break; }
+            if (!any) continue;
+            var keep = stack.Where(g => !g.IsDestroyed).Reverse().ToList();
+            stack.Clear();
+            foreach (var g in keep) stack.Push(g);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace PawParty.Engine.Drawing;
+
+/// <summary>
+/// One thing to draw. Positions are centres (or the pivot point) in the command's space; sizes are full
+/// widths and heights; rotation is in degrees, counter-clockwise.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public DrawSpace Space;
+    public bool FlipX;
+    public bool FlipY;
+    public TextAlign Align;
+    public int Order;
+    public int Sequence;
+    /// <summary>Sprite name, or the text of a text command.</summary>
+    public string? Name;
+    public Vector2 Position;
+    public Vector2 Size;
+    /// <summary>0..1 within the size; (0.5, 0.5) is the centre.</summary>
+    public Vector2 Pivot;
+    public Vector2 End;
+    public float Rotation;
+    /// <summary>Corner radius, line thickness, font size or fill amount, by kind.</summary>
+    public float Param;
+    public float Param2;
+    public Rgba Color;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace PawParty.Engine.Drawing;
+
+/// <summary>
+/// The frame's draw commands, kept in a reusable array so a steady frame allocates nothing.
+/// Sorted by space (world first), then order, then submission.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[256];
+    private int count;
+
+    public int Count => count;
+    public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, count);
+    public ref DrawCommand this[int index] => ref items[index];
+
+    public void Clear() => count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count] = command;
+        items[count].Sequence = count;
+        count++;
+    }
+
+    public void Sort() => items.AsSpan(0, count).Sort(static (a, b) =>
+    {
+        int c = a.Space.CompareTo(b.Space);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    });
+
+    public void Sprite(DrawSpace space, int order, string sprite, Vector2 position, Vector2 size, Rgba tint,
+        float rotation = 0f, bool flipX = false, bool flipY = false, Vector2? pivot = null, float fill = 1f)
+        => Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite, Space = space, Order = order, Name = sprite, Position = position, Size = size,
+            Color = tint, Rotation = rotation, FlipX = flipX, FlipY = flipY, Pivot = pivot ?? new Vector2(0.5f), Param = fill,
+        });
+
+    public void Rect(DrawSpace space, int order, Vector2 center, Vector2 size, Rgba color, float rotation = 0f) =>
+        Add(new DrawCommand { Kind = DrawKind.Rect, Space = space, Order = order, Position = center, Size = size, Color = color, Rotation = rotation, Pivot = new Vector2(0.5f) });
+
+    public void RoundedRect(DrawSpace space, int order, Vector2 center, Vector2 size, float radius, Rgba color) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRect, Space = space, Order = order, Position = center, Size = size, Param = radius, Color = color, Pivot = new Vector2(0.5f) });
+
+    public void RoundedRectOutline(DrawSpace space, int order, Vector2 center, Vector2 size, float radius, float thickness, Rgba color) =>
+        Add(new DrawCommand { Kind = DrawKind.RoundedRectOutline, Space = space, Order = order, Position = center, Size = size, Param = radius, Param2 = thickness, Color = color, Pivot = new Vector2(0.5f) });
+
+    public void Circle(DrawSpace space, int order, Vector2 center, float radius, Rgba color) =>
+        Add(new DrawCommand { Kind = DrawKind.Circle, Space = space, Order = order, Position = center, Size = new Vector2(radius * 2f), Color = color });
+
+    public void Ring(DrawSpace space, int order, Vector2 center, float radius, float thickness, Rgba color) =>
+        Add(new DrawCommand { Kind = DrawKind.Ring, Space = space, Order = order, Position = center, Size = new Vector2(radius * 2f), Param2 = thickness, Color = color });
+
+    public void Line(DrawSpace space, int order, Vector2 from, Vector2 to, float thickness, Rgba color) =>
+        Add(new DrawCommand { Kind = DrawKind.Line, Space = space, Order = order, Position = from, End = to, Param = thickness, Color = color });
+
+    /// <summary>Text centred (or aligned) on <paramref name="position"/>; the size is the font's pixel or world height.</summary>
+    public void Text(DrawSpace space, int order, string text, Vector2 position, float fontSize, Rgba color,
+        TextAlign align = TextAlign.Center, float rotation = 0f, float wrapWidth = 0f)
+        => Add(new DrawCommand
+        {
+            Kind = DrawKind.Text, Space = space, Order = order, Name = text, Position = position, Param = fontSize,
+            Color = color, Align = align, Rotation = rotation, Size = new Vector2(wrapWidth, 0),
+        });
+
+    /// <summary>Clips later commands of the same space to a rectangle until <see cref="ClipEnd"/>.</summary>
+    public void ClipBegin(DrawSpace space, int order, Vector2 center, Vector2 size) =>
+        Add(new DrawCommand { Kind = DrawKind.ClipBegin, Space = space, Order = order, Position = center, Size = size });
+
+    public void ClipEnd(DrawSpace space, int order) =>
+        Add(new DrawCommand { Kind = DrawKind.ClipEnd, Space = space, Order = order });
+}

@@ -1,0 +1,3 @@
+namespace PawParty.Engine.Drawing;
+
+public enum ShapeKind { Rect, RoundedRect, Circle, Ring }

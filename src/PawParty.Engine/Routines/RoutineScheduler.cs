@@ -1,0 +1,179 @@
+using System.Collections;
+using PawParty.Engine.Core;
+
+namespace PawParty.Engine.Routines;
+
+/// <summary>
+/// Runs iterator routines bound to components. Routines resume in the order they were started and stop
+/// when their owner is destroyed or deactivated, or when stopped by handle.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<RoutineHandle> routines = new();
+    private long nextOrder;
+    private bool anyDone;
+
+    internal RoutineScheduler(World world) { this.world = world; }
+
+    public int Count => routines.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var handle = new RoutineHandle(owner, body, nextOrder++);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            // Starting a routine on an inactive object does nothing, as it would never be resumed.
+            handle.IsDone = true;
+            return handle;
+        }
+        routines.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (handle.IsDone) return;
+        handle.IsDone = true;
+        handle.Stack.Clear();
+        anyDone = true;
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner == owner) Stop(routines[i]);
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner.GameObject == go) Stop(routines[i]);
+    }
+
+    /// <summary>Resumes the routines whose per-frame wait is over (stage 4 of the frame).</summary>
+    internal void StepFrame()
+    {
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (r.IsDone || !Ready(r)) continue;
+            Advance(r);
+        }
+        Compact();
+    }
+
+    internal void StepFixed() => StepKind(RoutineHandle.WaitKind.Fixed);
+    internal void StepEndOfFrame() => StepKind(RoutineHandle.WaitKind.EndOfFrame);
+
+    private void StepKind(RoutineHandle.WaitKind kind)
+    {
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone && r.Kind == kind) Advance(r);
+        }
+    }
+
+    private bool Ready(RoutineHandle r)
+    {
+        var time = world.Time;
+        switch (r.Kind)
+        {
+            case RoutineHandle.WaitKind.NextFrame: return time.FrameCount >= r.ReadyFrame;
+            case RoutineHandle.WaitKind.GameTime: return time.GameTimeSeconds >= r.WakeAt;
+            case RoutineHandle.WaitKind.RealTime: return time.RealTimeSeconds >= r.WakeAt;
+            case RoutineHandle.WaitKind.Until: return r.Condition!();
+            case RoutineHandle.WaitKind.While: return !r.Condition!();
+            case RoutineHandle.WaitKind.Routine: return r.WaitingFor!.IsDone;
+            default: return false;
+        }
+    }
+
+    private void Advance(RoutineHandle r)
+    {
+        while (true)
+        {
+            if (r.Owner.IsDestroyed || !r.Owner.GameObject.ActiveInHierarchy) { Stop(r); return; }
+            if (r.Stack.Count == 0) { Stop(r); return; }
+            var top = r.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(ex, r.Owner);
+                Stop(r);
+                return;
+            }
+            if (r.IsDone) return;   // the routine stopped itself
+            if (!more)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { Stop(r); return; }
+                continue;           // the parent resumes right away
+            }
+            switch (top.Current)
+            {
+                case null:
+                    Set(r, RoutineHandle.WaitKind.NextFrame);
+                    r.ReadyFrame = world.Time.FrameCount + 1;
+                    return;
+                case WaitSeconds s:
+                    Set(r, RoutineHandle.WaitKind.GameTime);
+                    r.WakeAt = world.Time.GameTimeSeconds + s.Seconds;
+                    return;
+                case WaitRealtime s:
+                    Set(r, RoutineHandle.WaitKind.RealTime);
+                    r.WakeAt = world.Time.RealTimeSeconds + s.Seconds;
+                    return;
+                case WaitUntil u:
+                    if (u.Condition()) continue;
+                    Set(r, RoutineHandle.WaitKind.Until); r.Condition = u.Condition;
+                    return;
+                case WaitWhile w:
+                    if (!w.Condition()) continue;
+                    Set(r, RoutineHandle.WaitKind.While); r.Condition = w.Condition;
+                    return;
+                case WaitForFixedStep:
+                    Set(r, RoutineHandle.WaitKind.Fixed);
+                    return;
+                case WaitForEndOfFrame:
+                    Set(r, RoutineHandle.WaitKind.EndOfFrame);
+                    return;
+                case RoutineHandle other:
+                    if (other.IsDone) continue;
+                    Set(r, RoutineHandle.WaitKind.Routine); r.WaitingFor = other;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                default:
+                    // Any other value is treated as "next frame".
+                    Set(r, RoutineHandle.WaitKind.NextFrame);
+                    r.ReadyFrame = world.Time.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+
+    private static void Set(RoutineHandle r, RoutineHandle.WaitKind kind)
+    {
+        r.Kind = kind;
+        r.Condition = null;
+        r.WaitingFor = null;
+    }
+
+    private void Compact()
+    {
+        if (!anyDone) return;
+        routines.RemoveAll(static r => r.IsDone);
+        anyDone = false;
+    }
+}

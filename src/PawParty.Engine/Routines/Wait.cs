@@ -1,0 +1,52 @@
+namespace PawParty.Engine.Routines;
+
+/// <summary>Things a routine can yield. Yielding null waits for the next frame.</summary>
+public abstract class WaitInstruction { }
+
+/// <summary>Waits this many seconds of game time; stands still while the time scale is 0.</summary>
+public sealed class WaitSeconds : WaitInstruction
+{
+    public readonly float Seconds;
+    public WaitSeconds(float seconds) { Seconds = seconds; }
+}
+
+/// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitRealtime : WaitInstruction
+{
+    public readonly float Seconds;
+    public WaitRealtime(float seconds) { Seconds = seconds; }
+}
+
+public sealed class WaitUntil : WaitInstruction
+{
+    public readonly Func<bool> Condition;
+    public WaitUntil(Func<bool> condition) { Condition = condition; }
+}
+
+public sealed class WaitWhile : WaitInstruction
+{
+    public readonly Func<bool> Condition;
+    public WaitWhile(Func<bool> condition) { Condition = condition; }
+}
+
+/// <summary>Resumes after the next physics step.</summary>
+public sealed class WaitForFixedStep : WaitInstruction
+{
+    public static readonly WaitForFixedStep Instance = new();
+}
+
+/// <summary>Resumes after drawing, when the frame is complete (screen capture happens here).</summary>
+public sealed class WaitForEndOfFrame : WaitInstruction
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+public static class Wait
+{
+    public static WaitSeconds Seconds(float s) => new(s);
+    public static WaitRealtime Realtime(float s) => new(s);
+    public static WaitUntil Until(Func<bool> c) => new(c);
+    public static WaitWhile While(Func<bool> c) => new(c);
+    public static WaitForFixedStep FixedStep => WaitForFixedStep.Instance;
+    public static WaitForEndOfFrame EndOfFrame => WaitForEndOfFrame.Instance;
+}

@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace PawParty.Engine.Storage;
+
+/// <summary>
+/// Settings kept in one JSON file. Every write goes to a temporary file in the same folder, is flushed
+/// to disk and renamed over the old file, and the previous file is kept as a backup, so a crash at any
+/// point leaves either the old or the new content readable. A damaged file falls back to the backup,
+/// then to an empty store, and is moved aside for inspection; it never stops the game.
+/// </summary>
+public sealed class SettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private enum Kind { String, Int, Float }
+
+    private readonly struct Entry
+    {
+        public readonly Kind Kind;
+        public readonly string Text;
+        public readonly int Int;
+        public readonly float Float;
+
+        public Entry(string text) { Kind = Kind.String; Text = text; Int = 0; Float = 0; }
+        public Entry(int value) { Kind = Kind.Int; Text = ""; Int = value; Float = 0; }
+        public Entry(float value) { Kind = Kind.Float; Text = ""; Int = 0; Float = value; }
+    }
+
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+    private readonly Action<string>? log;
+    private bool dirty;
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    public string BackupPath => FilePath + ".bak";
+    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>True while changes are waiting for <see cref="Flush"/>.</summary>
+    public bool IsDirty { get { lock (gate) return dirty; } }
+
+    /// <summary>What happened at load: "file", "backup" or "defaults".</summary>
+    public string LoadedFrom { get; private set; } = "defaults";
+
+    public SettingsStore(string folder, Action<string>? log = null)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        this.log = log;
+        Directory.CreateDirectory(folder);
+        Load();
+    }
+
+    public bool HasKey(string key) { lock (gate) return entries.ContainsKey(key); }
+
+    public void DeleteKey(string key)
+    {
+        lock (gate) { if (entries.Remove(key)) dirty = true; }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate) { entries.Clear(); dirty = true; }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text : defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    }
+
+    public void SetString(string key, string value) => Set(key, new Entry(value ?? ""));
+    public void SetInt(string key, int value) => Set(key, new Entry(value));
+    public void SetFloat(string key, float value) => Set(key, new Entry(value));
+
+    private void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) { entries[key] = entry; dirty = true; }
+    }
+
+    public void Flush()
+    {
+        byte[] bytes;
+        lock (gate)
+        {
+            if (!dirty && File.Exists(FilePath)) return;
+            bytes = Serialize();
+            dirty = false;
+        }
+        try
+        {
+            WriteAtomically(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            lock (gate) dirty = true;
+            log?.Invoke($"settings: could not write {FilePath}: {ex.Message}");
+        }
+    }
+
+    private void WriteAtomically(byte[] bytes)
+    {
+        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(bytes, 0, bytes.Length);
+            fs.Flush(flushToDisk: true);
+        }
+        if (File.Exists(FilePath))
+            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        else
+            File.Move(TempPath, FilePath);
+    }
+
+    private byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            w.WriteStartObject("values");
+            foreach (var (key, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case Kind.String: w.WriteString("s", e.Text); break;
+                    case Kind.Int: w.WriteNumber("i", e.Int); break;
+                    // floats are written as round-trip text so no digit is lost
+                    case Kind.Float: w.WriteString("f", e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    private void Load()
+    {
+        // A crash between writing the temporary file and the rename leaves the old file intact;
+        // the half-finished temporary is simply discarded.
+        TryDelete(TempPath);
+        if (TryLoadFrom(FilePath, out var fromFile)) { Replace(fromFile); LoadedFrom = "file"; return; }
+        bool mainExisted = File.Exists(FilePath);
+        if (mainExisted) KeepAside(FilePath);
+        if (TryLoadFrom(BackupPath, out var fromBackup))
+        {
+            Replace(fromBackup);
+            LoadedFrom = "backup";
+            dirty = true;   // put a good main file back at the next flush
+            log?.Invoke("settings: main file was damaged, restored from backup");
+            return;
+        }
+        if (File.Exists(BackupPath)) KeepAside(BackupPath);
+        LoadedFrom = "defaults";
+        if (mainExisted) log?.Invoke("settings: main file and backup unreadable, using defaults");
+    }
+
+    private void Replace(Dictionary<string, Entry> loaded)
+    {
+        entries.Clear();
+        foreach (var p in loaded) entries[p.Key] = p.Value;
+    }
+
+    private static bool TryLoadFrom(string path, out Dictionary<string, Entry> result)
+    {
+        result = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            if (!doc.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+                return false;
+            foreach (var prop in values.EnumerateObject())
+            {
+                var v = prop.Value;
+                if (v.ValueKind != JsonValueKind.Object) return false;
+                if (v.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
+                    result[prop.Name] = new Entry(s.GetString() ?? "");
+                else if (v.TryGetProperty("i", out var i) && i.TryGetInt32(out int iv))
+                    result[prop.Name] = new Entry(iv);
+                else if (v.TryGetProperty("f", out var f) && f.ValueKind == JsonValueKind.String
+                         && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fv))
+                    result[prop.Name] = new Entry(fv);
+                else
+                    return false;
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private void KeepAside(string path)
+    {
+        try
+        {
+            string aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+            File.Move(path, aside);
+            log?.Invoke($"settings: kept unreadable {Path.GetFileName(path)} aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"settings: could not move {path} aside: {ex.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+}
