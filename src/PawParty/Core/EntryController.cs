@@ -1,0 +1,86 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+
+namespace PawParty.Core;
+
+/// <summary>
+/// Boots the run: builds the service registry once, registers the services in their fixed order, applies
+/// the stored settings and, once the remote configuration is ready and the splash has been seen, loads the hub.
+/// </summary>
+public sealed class EntryController : Component
+{
+    public const string SoundObjectName = "Sound";
+
+    // Set by the scene builder.
+    public GameObject? musicObject;
+    public EntryModel model = new();
+    public GameObject? logo;
+    /// <summary>The splash stays at least this long so the logo is seen, even when the configuration is instant.</summary>
+    public float minimumSplashSeconds = 1.5f;
+
+    public GameServices? gameServices;
+
+    private bool configReady;
+    private bool hubRequested;
+    private float shownAt;
+
+    public bool ConfigReady => configReady;
+
+    protected override void Awake()
+    {
+        // 1. A registry from an earlier visit means the run is already booted.
+        if (World.FindWithLabel(GameServices.LabelName) != null)
+        {
+            enabledBoot = false;
+            return;
+        }
+        enabledBoot = true;
+        shownAt = Time.RealTime;
+
+        // 2. The registry object.
+        var servicesObject = World.CreateObject("GameServices");
+        servicesObject.Label = GameServices.LabelName;
+        gameServices = servicesObject.AddComponent<GameServices>();
+        servicesObject.KeepAcrossScenes();
+
+        // 3–4. The music object and the shared sound holder outlive the entry scene.
+        musicObject?.KeepAcrossScenes();
+        var soundObject = World.CreateObject(SoundObjectName);
+        soundObject.KeepAcrossScenes();
+
+        RegisterServices(gameServices);
+
+        // 14. No scrolling to a game on the first hub visit of a run.
+        gameServices.GetService<PlayerService>()?.SetLastGamePlayed(-1);
+
+        // 15. Keep the logo clear of a notch: move it down by the safe area's offset.
+        if (logo != null && World.MainCamera is { } cam)
+        {
+            float offsetPixels = World.Screen.SafeArea.Y;
+            logo.Transform.Position -= new Vector2(0, offsetPixels / cam.PixelsPerUnit);
+        }
+
+        // The remote configuration is not wired yet: the run starts from built-in values.
+        OnFetchSuccess();
+    }
+
+    private bool enabledBoot;
+
+    private void RegisterServices(GameServices services)
+    {
+        var platform = World.Feature<GamePlatform>();
+        services.AddService(new PlayerService(World.Settings, World.Clock));
+        services.AddService(new GameService(World.Settings, World.Clock, platform.UrlOpener, model));
+    }
+
+    /// <summary>The remote configuration is ready (fetched, or taken from the cache).</summary>
+    public void OnFetchSuccess() => configReady = true;
+
+    protected override void Update()
+    {
+        if (!enabledBoot || hubRequested || !configReady) return;
+        if (Time.RealTime - shownAt < minimumSplashSeconds) return;
+        hubRequested = true;
+        World.LoadScene(ScenePaths.Hub);
+    }
+}

@@ -1,0 +1,38 @@
+using PawParty.Core;
+using PawParty.Engine.Core;
+using PawParty.Engine.Hosting;
+using PawParty.Engine.Scenes;
+
+namespace PawParty;
+
+/// <summary>The game's scenes and its per-world set-up, shared by the window, the command line and tests.</summary>
+public static class PawPartyGame
+{
+    /// <summary>The game scenes the placeholder hub offers, by display title.</summary>
+    public static IReadOnlyList<(string Title, string Path)> GameScenes { get; } = new List<(string, string)>();
+
+    public static SceneRegistry CreateScenes()
+    {
+        var scenes = new SceneRegistry { EntryScene = ScenePaths.Entry };
+        scenes.Register(ScenePaths.Entry, EntryScene.Build);
+        scenes.Register(ScenePaths.Hub, w => Hub.SceneListMenu.Build(w, GameScenes));
+        return scenes;
+    }
+
+    /// <summary>A headless host with the game's scenes and platform, for tests and simulations.</summary>
+    public static HeadlessHost CreateHeadless(HostOptions? options = null, string? remoteConfig = null)
+    {
+        options ??= new HostOptions();
+        options.Scenes ??= CreateScenes();
+        var outer = options.Configure;
+        string? dataDir = options.DataDir;
+        options.Configure = world =>
+        {
+            world.SetFeature(new GamePlatform { DataDir = dataDir ?? "", RemoteConfigSource = remoteConfig, Headless = true });
+            outer?.Invoke(world);
+        };
+        var host = new HeadlessHost(options);
+        host.World.Feature<GamePlatform>().DataDir = host.DataDir;
+        return host;
+    }
+}

@@ -1,0 +1,25 @@
+namespace PawParty.Sound;
+
+/// <summary>The game's named sounds: every effect and the hub's "music", rendered on demand.</summary>
+public static class SoundLibrary
+{
+    private static readonly Dictionary<string, SynthPreset> Presets =
+        EffectPresets.All.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyList<string> Names { get; } = [.. EffectPresets.All.Select(p => p.Name), HubMusic.Name];
+
+    public static bool Has(string name) => name is not null && Presets.ContainsKey(name);
+
+    /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
+    public static SynthPreset GetPreset(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return Presets.TryGetValue(name, out var preset)
+            ? preset
+            : throw new KeyNotFoundException($"No sound named '{name}'.");
+    }
+
+    /// <summary>Renders afresh on every call; callers that play a sound often should keep the clip.</summary>
+    /// <exception cref="KeyNotFoundException">No sound has that name.</exception>
+    public static PcmClip Render(string name) => Synthesizer.Render(GetPreset(name));
+}
