@@ -19,6 +19,20 @@ public static class PawPartyGame
         return scenes;
     }
 
+    /// <summary>A game's scene path by its catalogue name (case-insensitive), or null.</summary>
+    public static string? FindSceneByName(string name)
+    {
+        foreach (var (title, path) in GameScenes)
+            if (string.Equals(title, name, StringComparison.OrdinalIgnoreCase)) return path;
+        return null;
+    }
+
+    /// <summary>The analytics and attribution events sent during this run, oldest first.</summary>
+    public static IEnumerable<(string Channel, string Name, IReadOnlyDictionary<string, object?> Params)> SentEvents(World world)
+    {
+        yield break;
+    }
+
     /// <summary>A headless host with the game's scenes and platform, for tests and simulations.</summary>
     public static HeadlessHost CreateHeadless(HostOptions? options = null, string? remoteConfig = null)
     {

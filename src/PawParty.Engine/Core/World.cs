@@ -18,7 +18,7 @@ namespace PawParty.Engine.Core;
 /// 4. routines, delayed calls, tweens
 /// 5. late update
 /// 6. draw: world through the camera, then the UI canvas
-/// 7. end-of-frame routines (screen capture)
+/// 7. the back end renders the frame, then end-of-frame routines (screen capture)
 /// 8. deferred destroys; a requested scene load
 /// </summary>
 public sealed class World
@@ -63,8 +63,10 @@ public sealed class World
     public Action? PointerDispatch { get; set; }
     /// <summary>Stage 6, after the world: the UI canvas adds its commands.</summary>
     public Action<DrawList>? DrawOverlay { get; set; }
-    /// <summary>Stage 7: the back end takes requested screenshots here.</summary>
-    public Action? EndOfFrame { get; set; }
+    /// <summary>Stage 7, before end-of-frame routines: the back end renders the finished draw list.</summary>
+    public Action? RenderFrame { get; set; }
+    /// <summary>Takes a picture of the rendered frame; set by a back end with a window.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
 
     /// <summary>Whether draw commands are built at all (a headless run may skip them).</summary>
     public bool DrawingEnabled { get; set; } = true;
@@ -464,9 +466,9 @@ public sealed class World
             DrawList.Sort();
         }
 
-        // 7. end of frame
+        // 7. end of frame: the frame is rendered, so routines waiting here can capture it
+        if (RenderFrame != null) Guard(RenderFrame);
         Routines.StepEndOfFrame();
-        if (EndOfFrame != null) Guard(EndOfFrame);
 
         // 8. destroys and scene load
         FlushDestroys();

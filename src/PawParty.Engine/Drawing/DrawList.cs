@@ -25,13 +25,23 @@ public sealed class DrawList
         count++;
     }
 
-    public void Sort() => items.AsSpan(0, count).Sort(static (a, b) =>
+    private long[] keys = new long[256];
+
+    /// <summary>
+    /// Sorts by one packed key (space, order, submission) so the sort is stable and, with primitive keys,
+    /// allocation-free.
+    /// </summary>
+    public void Sort()
     {
-        int c = a.Space.CompareTo(b.Space);
-        if (c != 0) return c;
-        c = a.Order.CompareTo(b.Order);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    });
+        if (keys.Length < items.Length) keys = new long[items.Length];
+        for (int i = 0; i < count; i++)
+        {
+            ref var c = ref items[i];
+            long order = Math.Clamp((long)c.Order + (1L << 30), 0, (1L << 31) - 1);
+            keys[i] = ((long)c.Space << 62) | (order << 31) | (uint)c.Sequence;
+        }
+        Array.Sort(keys, items, 0, count);
+    }
 
     public void Sprite(DrawSpace space, int order, string sprite, Vector2 position, Vector2 size, Rgba tint,
         float rotation = 0f, bool flipX = false, bool flipY = false, Vector2? pivot = null, float fill = 1f)

@@ -81,13 +81,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Presses the UI element at an object path; false when it is missing or does not take input.</summary>
-    public bool Press(string path)
-    {
-        var go = World.Find(path);
-        if (go is null || !go.ActiveInHierarchy) return false;
-        var pressable = go.GetComponent<IPressable>();
-        return pressable != null && pressable.Press();
-    }
+    public bool Press(string path) => UiPress.Press(World, path);
 
     public GameObject? Find(string path) => World.Find(path);
     public GameObject? FindWithLabel(string label) => World.FindWithLabel(label);

@@ -27,21 +27,18 @@ public static class EntryScene
         logoSprite.Size = new Vector2(8.4f, 6.3f);
         logoSprite.Order = 10;
 
+        // The title sits on the logo's banner (its band is 85 of the art's 600 units tall, 142 below centre).
         var title = world.CreateObject("Title", logo.Transform);
-        title.Transform.LocalPosition = new Vector2(0, -4.6f);
-        AddText(title, "Paw Party", 1.7f, Rgba.Outline, 20);
-        var shadow = world.CreateObject("TitleShadow", logo.Transform);
-        shadow.Transform.LocalPosition = new Vector2(0.08f, -4.7f);
-        AddText(shadow, "Paw Party", 1.7f, Rgba.CreamDeep, 19);
+        title.Transform.LocalPosition = new Vector2(0, -1.49f);
+        AddText(title, "Paw Party", 0.78f, Rgba.White, 20);
 
         var tagline = world.CreateObject("Tagline", logo.Transform);
-        tagline.Transform.LocalPosition = new Vector2(0, -5.9f);
-        AddText(tagline, "Party games for two", 0.62f, Rgba.CoralShade, 20);
+        tagline.Transform.LocalPosition = new Vector2(0, -4.2f);
+        AddText(tagline, "Party games for two", 0.66f, Rgba.Outline, 20);
 
         var pawRow = world.CreateObject("Loading");
         pawRow.Transform.LocalPosition = new Vector2(0, -7.2f);
         var paws = new Transform[3];
-        var tints = new[] { Rgba.Coral, Rgba.Gold, Rgba.Sky };
         for (int i = 0; i < 3; i++)
         {
             var paw = world.CreateObject($"Paw{i}", pawRow.Transform);
@@ -49,7 +46,8 @@ public static class EntryScene
             var sr = paw.AddComponent<SpriteRenderer>();
             sr.Sprite = "ui/paw";
             sr.Size = new Vector2(0.8f, 0.8f);
-            sr.Color = tints[i];
+            // The paw art is solid outline brown; a light wash keeps it soft on the cream.
+            sr.Color = Rgba.White.WithAlpha(0.45f);
             sr.Order = 20;
             paws[i] = paw.Transform;
         }

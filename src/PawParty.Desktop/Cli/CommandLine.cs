@@ -1,0 +1,70 @@
+using System.Reflection;
+using PawParty.Desktop.Commands;
+
+namespace PawParty.Desktop.Cli;
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Paw Party: party games for two on one screen.
+
+        usage: pawparty [command] [options]
+
+        commands:
+          play                      the game in a window (the default)
+          sim                       run a scene headless and print a JSON report
+              --scene S             a scene path or a game's name (default Scenes/Entry)
+              --mode M              Pvp, BotEasy, BotNormal or BotHard
+              --seconds N           how long to run (default 10)
+              --input FILE          timed touches and presses, one JSON object per line
+              --red monkey          random touches on Red's half
+              --until result        stop 2 s of game time after the first result
+          ui-tree --scene S         the UI elements of a scene with paths and rectangles
+          shot --scene S --at T --out FILE.png
+                                    render a scene in a hidden window and save the frame at T seconds
+          list-games                the game catalogue as JSON
+          sound --name N --out FILE.wav
+                                    write a synthesised sound or the music to a WAV file
+          bench --scene S [--mode M] [--seconds N] [--render]
+                                    measure the frame cost of a scene
+
+        options for every command:
+          --data-dir DIR            where settings are kept (default: the user's config folder)
+          --window WxH              window size (default 540x1170)
+          --fullscreen              start full screen (F11 toggles)
+          --device PROFILE          screen profile: phone-9x16, phone-tall, tablet-3x4
+          --remote-config SOURCE    an http(s) address or a JSON file with the remote configuration
+          --seed N                  the random seed
+          --help, --version
+        """;
+
+    public static int Run(string[] argv, TextWriter stdout, TextWriter stderr)
+    {
+        CliArgs args;
+        try
+        {
+            args = CliArgs.Parse(argv);
+            if (args.Help) { stdout.WriteLine(Usage); return 0; }
+            if (args.Version) { stdout.WriteLine("pawparty " + VersionText()); return 0; }
+            return args.Command switch
+            {
+                "play" => PlayCommand.Run(args),
+                "sim" => SimCommand.Run(args, stdout),
+                "shot" => ShotCommand.Run(args),
+                "sound" => SoundCommand.Run(args),
+                _ => throw new UsageException($"'{args.Command}' is not available yet"),
+            };
+        }
+        catch (UsageException ex)
+        {
+            stderr.WriteLine($"pawparty: {ex.Message}");
+            stderr.WriteLine();
+            stderr.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    public static string VersionText() =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "0";
+}

@@ -1,0 +1,59 @@
+using PawParty.Core;
+using PawParty.Desktop.Cli;
+using PawParty.Engine.Core;
+using PawParty.Engine.Platform;
+using PawParty.Engine.Storage;
+
+namespace PawParty.Desktop.Commands;
+
+/// <summary>Shared pieces of the commands: data folders, modes, scene names, the world set-up.</summary>
+public static class CommandContext
+{
+    public static string DefaultDataDir()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(baseDir, "pawparty");
+    }
+
+    public static GameMode? ParseMode(string? text)
+    {
+        if (text is null) return null;
+        if (Enum.TryParse<GameMode>(text, ignoreCase: true, out var mode) && Enum.IsDefined(mode)) return mode;
+        throw new UsageException($"--mode must be Pvp, BotEasy, BotNormal or BotHard (got '{text}')");
+    }
+
+    /// <summary>A scene path as given, or a game's name from the catalogue.</summary>
+    public static string ResolveScene(string? text, string fallback)
+    {
+        if (text is null) return fallback;
+        var scenes = PawPartyGame.CreateScenes();
+        if (scenes.Contains(text)) return text;
+        var byName = PawPartyGame.FindSceneByName(text);
+        if (byName != null) return byName;
+        throw new UsageException($"unknown scene '{text}' (a scene path such as {ScenePaths.Entry}, or a game's name from list-games)");
+    }
+
+    public static int Seed(CliArgs args) => args.GetInt("--seed", 1);
+
+    /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
+    public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null)
+    {
+        dataDir ??= args.Get("--data-dir") ?? DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+        var log = new Log { Sink = new ConsoleLogSink() };
+        var store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));
+        var world = new World(PawPartyGame.CreateScenes(), store, Seed(args), SystemClock.Instance, width, height);
+        world.Log.Sink = log.Sink;
+        world.SetFeature(new GamePlatform
+        {
+            DataDir = dataDir,
+            UrlOpener = new SystemUrlOpener(m => world.Log.Warning(m)),
+            RemoteConfigSource = args.Get("--remote-config"),
+            Headless = false,
+        });
+        return world;
+    }
+}

@@ -1,0 +1,81 @@
+using PawParty.Core;
+using PawParty.Desktop.Cli;
+using PawParty.Engine.Hosting;
+
+namespace PawParty.Desktop.Commands;
+
+/// <summary>Plays a scene in a hidden window at a fixed frame time and saves the frame at a moment as PNG.</summary>
+public static class ShotCommand
+{
+    public static int Run(CliArgs args)
+    {
+        string scene = CommandContext.ResolveScene(args.Get("--scene"), ScenePaths.Entry);
+        var mode = CommandContext.ParseMode(args.Get("--mode"));
+        float at = args.GetFloat("--at", 1f);
+        string output = args.Require("--out");
+        InputScript? script = null;
+        if (args.Get("--input") is { } inputPath)
+        {
+            if (!File.Exists(inputPath)) throw new UsageException($"--input file '{inputPath}' not found");
+            try { script = InputScript.Parse(File.ReadLines(inputPath)); }
+            catch (FormatException ex) { throw new UsageException(ex.Message); }
+        }
+        if (!DisplayCheck.HasDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
+
+        // Screenshots never touch the player's own settings: a temporary folder unless one is given.
+        string dataDir = args.Get("--data-dir") ?? Path.Combine(Path.GetTempPath(), "pawparty-shot-" + Guid.NewGuid().ToString("N"));
+        var size = args.GetWindow() ?? (540, 1170);
+        var options = new WindowOptions { Width = size.Item1, Height = size.Item2, Hidden = true, FixedFrameTime = 1f / 60f };
+        bool temporary = args.Get("--data-dir") is null;
+        try
+        {
+            return Capture(args, options, dataDir, scene, mode, at, output, script);
+        }
+        finally
+        {
+            if (temporary) TryDelete(dataDir);
+        }
+    }
+
+    private static int Capture(CliArgs args, WindowOptions options, string dataDir, string scene, Core.GameMode? mode,
+        float at, string output, InputScript? script)
+    {
+        using var window = WindowLauncher.Open(args, options, dataDir);
+        if (window is null) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
+        var world = window.World;
+        var scripted = new Engine.Input.ScriptedTouchSource();
+        world.Input.AddSource(scripted);
+        SceneLauncher.Open(world, scene, window.Frame, mode);
+        float start = world.Time.RealTime;
+        script?.ScheduleTouches(scripted, start);
+
+        bool saved = false;
+        int guard = (int)(at * 60f) + 600;
+        while (!saved && guard-- > 0)
+        {
+            script?.PressDue(path => Engine.UI.UiPress.Press(world, path), world.Time.RealTime, start);
+            if (world.Time.RealTime - start >= at - 1e-4f)
+            {
+                // Capture inside the frame, after it is drawn and before it is shown.
+                var previous = world.RenderFrame;
+                world.RenderFrame = () =>
+                {
+                    previous?.Invoke();
+                    saved = world.ScreenCapture!.CapturePng(output);
+                };
+                window.Frame();
+                world.RenderFrame = previous;
+                break;
+            }
+            window.Frame();
+        }
+        if (!saved) { Console.Error.WriteLine($"pawparty: could not write {output}"); return 1; }
+        Console.WriteLine(output);
+        return world.Exceptions.Count == 0 ? 0 : 1;
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Reflection;
+using PawParty.Core;
+using PawParty.Desktop.Rendering;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.Storage;
+using Raylib_cs;
+
+namespace PawParty.Desktop;
+
+/// <summary>
+/// The raylib window: owns the world, feeds it frames, renders its draw list, and takes screenshots.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly WindowOptions options;
+    private readonly TextureCache textures;
+    private readonly RaylibRenderer renderer;
+    private readonly Log log;
+
+    public World World { get; }
+    public RaylibRenderer Renderer => renderer;
+    public bool IsOpen { get; private set; }
+    /// <summary>Called every frame before the world ticks (input devices, audio streams).</summary>
+    public Action? BeforeTick { get; set; }
+
+    private GameWindow(WindowOptions options, World world, TextureCache textures, RaylibRenderer renderer)
+    {
+        this.options = options;
+        World = world;
+        this.textures = textures;
+        this.renderer = renderer;
+        log = world.Log;
+        IsOpen = true;
+    }
+
+    /// <summary>Opens the window; null when the platform could not make one.</summary>
+    public static GameWindow? Open(WindowOptions options, Func<int, int, World> makeWorld)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Environment.GetEnvironmentVariable("PAWPARTY_MSAA") != "0") flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Paw Party");
+        if (!Raylib.IsWindowReady()) return null;
+        // Esc is the game's back key, never a quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 400);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var world = makeWorld(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.SetTargetFPS(options.FixedFrameTime is null ? world.Screen.TargetFrameRate : 0);
+        var textures = new TextureCache(typeof(PawPartyGame).Assembly, m => world.Log.Warning(m));
+        var renderer = new RaylibRenderer(textures, m => world.Log.Warning(m));
+        world.TextMeasurer = renderer.Measurer;
+        world.DrawingEnabled = true;
+        world.ScreenCapture = new WindowCapture();
+        var window = new GameWindow(options, world, textures, renderer);
+        world.RenderFrame = window.RenderCurrentFrame;
+        return window;
+    }
+
+    private bool drawingBegun;
+
+    private void RenderCurrentFrame()
+    {
+        Raylib.BeginDrawing();
+        drawingBegun = true;
+        renderer.Render(World);
+    }
+
+    /// <summary>One frame: input, the world's tick (which renders at its end-of-frame stage), and the swap.</summary>
+    public void Frame()
+    {
+        if (Raylib.WindowShouldClose()) { IsOpen = false; return; }
+        if (Raylib.IsWindowResized() || Raylib.GetRenderWidth() != World.Screen.Width || Raylib.GetRenderHeight() != World.Screen.Height)
+            OnResized(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+            (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+            Raylib.ToggleBorderlessWindowed();
+        BeforeTick?.Invoke();
+        float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
+        World.Tick(dt);
+        if (drawingBegun)
+        {
+            Raylib.EndDrawing();
+            drawingBegun = false;
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            renderer.Render(World);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Hook for the screen geometry (device profiles refit the safe area here).</summary>
+    public Action<World, int, int>? Resized { get; set; }
+
+    private void OnResized(int w, int h)
+    {
+        if (Resized != null) Resized(World, w, h);
+        else World.Screen.Resize(w, h);
+    }
+
+    public void Run()
+    {
+        while (IsOpen) Frame();
+    }
+
+    public void Dispose()
+    {
+        World.SetApplicationPaused(true);
+        try { World.Settings.Flush(); } catch (IOException) { }
+        renderer.Dispose();
+        textures.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

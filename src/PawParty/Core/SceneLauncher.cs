@@ -1,0 +1,33 @@
+using PawParty.Engine.Core;
+
+namespace PawParty.Core;
+
+/// <summary>
+/// Opens any scene the way a player would reach it: the entry scene boots the run first, then the scene
+/// opens with launch parameters for the chosen mode, as the hub would hand them over.
+/// </summary>
+public static class SceneLauncher
+{
+    /// <summary>
+    /// Loads <paramref name="scene"/> now. Game scenes are reached through a booted registry; the entry and
+    /// hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
+    /// </summary>
+    public static void Open(World world, string scene, Action tick, GameMode? mode = null, GameItem? item = null)
+    {
+        if (scene == ScenePaths.Entry)
+        {
+            world.LoadSceneNow(scene);
+            return;
+        }
+        if (GameServices.Find(world) is null)
+        {
+            world.LoadSceneNow(ScenePaths.Entry);
+            for (int i = 0; i < 600 && GameServices.Find(world) is null; i++) tick();
+            // The services need their start hooks before another scene replaces the entry scene.
+            tick();
+        }
+        if (scene != ScenePaths.Hub && (mode != null || item != null))
+            GameParameters.Create(world, mode ?? GameMode.Pvp, item ?? new GameItem { sceneName = scene });
+        world.LoadSceneNow(scene);
+    }
+}
