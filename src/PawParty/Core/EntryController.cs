@@ -12,10 +12,6 @@ public sealed class EntryController : Component
     public const string SoundObjectName = "Sound";
 
     // Set by the scene builder.
-    /// <summary>The shared sounds; "button1", "button2", "win" and "countdown" are needed. Empty takes the library's.</summary>
-    public List<Sound> sounds = new();
-    /// <summary>The music player on <see cref="musicObject"/>; null makes one with the hub track.</summary>
-    public Music? music;
     public GameObject? musicObject;
     public EntryModel model = new();
     public GameObject? logo;
@@ -49,11 +45,10 @@ public sealed class EntryController : Component
 
         // 3–4. The music object and the shared sound holder outlive the entry scene.
         musicObject?.KeepAcrossScenes();
-        soundObject = World.CreateObject(SoundObjectName);
+        var soundObject = World.CreateObject(SoundObjectName);
         soundObject.KeepAcrossScenes();
 
         RegisterServices(gameServices);
-        ConnectAudioSettings(gameServices);
 
         // 14. No scrolling to a game on the first hub visit of a run.
         gameServices.GetService<PlayerService>()?.SetLastGamePlayed(-1);
@@ -70,46 +65,12 @@ public sealed class EntryController : Component
     }
 
     private bool enabledBoot;
-    private GameObject? soundObject;
 
     private void RegisterServices(GameServices services)
     {
         var platform = World.Feature<GamePlatform>();
-        // 5. DisplayService goes here, first.
-        // 6. Audio, with one source per shared sound on the "Sound" object.
-        services.AddService(CreateAudioService());
-        // 7. InputService goes here.
         services.AddService(new PlayerService(World.Settings, World.Clock));
         services.AddService(new GameService(World.Settings, World.Clock, platform.UrlOpener, model));
-    }
-
-    private AudioService CreateAudioService()
-    {
-        var musicHolder = musicObject ?? World.CreateObject("Music");
-        if (musicObject is null) musicHolder.KeepAcrossScenes();
-        music ??= EntryAudio.EnsureMusic(musicHolder);
-        if (sounds.Count == 0) sounds = EntryAudio.DefaultSounds(World);
-        return new AudioService(music, sounds, soundObject!);
-    }
-
-    private void ConnectAudioSettings(GameServices services)
-    {
-        var player = services.GetService<PlayerService>();
-        var audio = services.GetService<AudioService>();
-        if (player is null || audio is null) return;
-
-        // 16. The settings screen changes volumes through the player store; the store passes them on.
-        player.OnMusicVolumeChange = audio.SetMusicVolume;
-        player.OnSoundVolumeChange = audio.SetSoundVolume;
-        player.OnVibrateChange = audio.SetVibrate;
-
-        // 17. The stored settings, then both switches on; the entry scene stays silent until the hub starts the music.
-        audio.MusicVolume = player.GetMusicVolume();
-        audio.SoundVolume = player.GetSoundVolume();
-        audio.VibrateOn = player.GetVibrate();
-        audio.MusicOn = true;
-        audio.SoundOn = true;
-        audio.StopMusic();
     }
 
     /// <summary>The remote configuration is ready (fetched, or taken from the cache).</summary>
