@@ -20,11 +20,11 @@ public static class ShotCommand
             try { script = InputScript.Parse(File.ReadLines(inputPath)); }
             catch (FormatException ex) { throw new UsageException(ex.Message); }
         }
+        var size = args.GetWindow() ?? (540, 1170);
         if (!DisplayCheck.HasDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
 
         // Screenshots never touch the player's own settings: a temporary folder unless one is given.
         string dataDir = args.Get("--data-dir") ?? Path.Combine(Path.GetTempPath(), "pawparty-shot-" + Guid.NewGuid().ToString("N"));
-        var size = args.GetWindow() ?? (540, 1170);
         var options = new WindowOptions { Width = size.Item1, Height = size.Item2, Hidden = true, FixedFrameTime = 1f / 60f };
         bool temporary = args.Get("--data-dir") is null;
         try

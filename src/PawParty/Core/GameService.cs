@@ -56,7 +56,9 @@ public sealed class GameService
             return true;
         }
         if (times >= 4) return false;
-        int days = DateText.DaysBetween(ReadDay(KeyFirstDay), Today);
+        // An unreadable first day counts from the day this run first read it, so the prompt is not lost for good.
+        var first = DateText.Read(store.GetString(KeyFirstDay, "")) ?? firstTimeShowRate;
+        int days = DateText.DaysBetween(first, Today);
         int needed = times switch { 1 => 2, 2 => 10, _ => 30 };
         if (days < needed) return false;
         store.SetInt(KeyTimesAllowed, times + 1);
