@@ -3,7 +3,8 @@ using PawParty.Core;
 using PawParty.Desktop.Rendering;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
-using PawParty.Engine.Storage;
+using PawParty.Desktop.Input;
+using PawParty.Engine.Input;
 using Raylib_cs;
 
 namespace PawParty.Desktop;
@@ -48,7 +49,11 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 400);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        var world = makeWorld(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var world = makeWorld(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Fingers: the mouse is finger 0; both sides' keys and pads give virtual fingers.
+        world.UseInputDevices(new RaylibInputDevices());
+        world.Input.AddSource(new MouseTouchSource());
+        world.Input.AddSource(new VirtualFingerSource());
         Raylib.SetTargetFPS(options.FixedFrameTime is null ? world.Screen.TargetFrameRate : 0);
         var textures = new TextureCache(typeof(PawPartyGame).Assembly, m => world.Log.Warning(m));
         var renderer = new RaylibRenderer(textures, m => world.Log.Warning(m));
@@ -73,8 +78,8 @@ public sealed class GameWindow : IDisposable
     public void Frame()
     {
         if (Raylib.WindowShouldClose()) { IsOpen = false; return; }
-        if (Raylib.IsWindowResized() || Raylib.GetRenderWidth() != World.Screen.Width || Raylib.GetRenderHeight() != World.Screen.Height)
-            OnResized(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Raylib.IsWindowResized())
+            OnResized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
             (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             Raylib.ToggleBorderlessWindowed();

@@ -1,6 +1,7 @@
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Hosting;
+using PawParty.Engine.Input;
 using PawParty.Engine.Scenes;
 
 namespace PawParty;
@@ -43,6 +44,9 @@ public static class PawPartyGame
         options.Configure = world =>
         {
             world.SetFeature(new GamePlatform { DataDir = dataDir ?? "", RemoteConfigSource = remoteConfig, Headless = true });
+            // Keys and pads are scripted in tests; the virtual fingers read them as the window would.
+            world.UseInputDevices(new ScriptedInputDevices());
+            world.Input.AddSource(new VirtualFingerSource());
             outer?.Invoke(world);
         };
         var host = new HeadlessHost(options);

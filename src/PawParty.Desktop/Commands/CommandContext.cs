@@ -36,6 +36,22 @@ public static class CommandContext
         throw new UsageException($"unknown scene '{text}' (a scene path such as {ScenePaths.Entry}, or a game's name from list-games)");
     }
 
+    /// <summary>The screen profile named by --device, or the default tall phone.</summary>
+    public static DeviceProfile Device(CliArgs args)
+    {
+        var name = args.Get("--device");
+        if (name is null) return DeviceProfile.Default;
+        return DeviceProfile.Find(name)
+            ?? throw new UsageException($"unknown --device '{name}' (known: {string.Join(", ", DeviceProfile.Names)})");
+    }
+
+    /// <summary>The window size: --window when given, else the profile's.</summary>
+    public static (int W, int H) WindowSize(CliArgs args)
+    {
+        var device = Device(args);
+        return args.GetWindow() ?? (device.WindowWidth, device.WindowHeight);
+    }
+
     public static int Seed(CliArgs args) => args.GetInt("--seed", 1);
 
     /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
@@ -47,6 +63,7 @@ public static class CommandContext
         var store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));
         var world = new World(PawPartyGame.CreateScenes(), store, Seed(args), SystemClock.Instance, width, height);
         world.Log.Sink = log.Sink;
+        Device(args).Apply(world.Screen, width, height);
         world.SetFeature(new GamePlatform
         {
             DataDir = dataDir,

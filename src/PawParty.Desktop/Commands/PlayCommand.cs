@@ -7,7 +7,7 @@ public static class PlayCommand
 {
     public static int Run(CliArgs args)
     {
-        var size = args.GetWindow() ?? (540, 1170);
+        var size = CommandContext.WindowSize(args);
         if (!DisplayCheck.HasDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
         using var window = WindowLauncher.Open(args, new WindowOptions { Width = size.Item1, Height = size.Item2, Fullscreen = args.Has("--fullscreen") });
         if (window is null) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }

@@ -20,7 +20,7 @@ public static class ShotCommand
             try { script = InputScript.Parse(File.ReadLines(inputPath)); }
             catch (FormatException ex) { throw new UsageException(ex.Message); }
         }
-        var size = args.GetWindow() ?? (540, 1170);
+        var size = CommandContext.WindowSize(args);
         if (!DisplayCheck.HasDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
 
         // Screenshots never touch the player's own settings: a temporary folder unless one is given.

@@ -8,4 +8,6 @@ public readonly struct TouchFrameContext
     public readonly World World;
     public TouchFrameContext(World world) { World = world; }
     public float RealTime => World.Time.RealTime;
+    /// <summary>This frame's keyboard, mouse and pads.</summary>
+    public IInputDevices Devices => World.Devices();
 }

@@ -1,0 +1,237 @@
+using System.Numerics;
+
+namespace PawParty.Engine.Input;
+
+/// <summary>
+/// Fingers made from the keyboard and the gamepads, so two players can play a duel on a desktop at once.
+/// Each side's declared controls (<see cref="SideControls"/>) get one finger each, with a stable id:
+/// Red's n-th control is finger 1000 + n, Blue's 2000 + n. A finger changes phase at most once per frame.
+///
+/// A control only reacts to a press that happens after it was declared, so a key still held from the
+/// previous scene does not fire in the next one. Replacing a side's controls lifts the fingers it held.
+/// A pad that is pulled out mid-press reads as released, so its finger comes up instead of sticking.
+/// </summary>
+public sealed class VirtualFingerSource : ITouchSource
+{
+    public const int RedFingerBase = 1000;
+    public const int BlueFingerBase = 2000;
+    public const float DefaultDeadZone = 0.2f;
+    /// <summary>How far a stick must lean (after the dead zone) to count as its direction slot.</summary>
+    public const float StickPressThreshold = 0.5f;
+
+    private enum Stage { Idle, Tapped, Held }
+
+    private sealed class Finger
+    {
+        public Stage Stage;
+        public Vector2 Position;
+        public float StartedAt;
+        public bool WasActive;
+        public bool Armed;
+        public bool ReachedEnd;
+    }
+
+    private sealed class SideState
+    {
+        public SideControls? Controls;
+        public Finger[] Fingers = Array.Empty<Finger>();
+        public KeyLayout Layout;
+        public SideState(KeyLayout layout) { Layout = layout; }
+    }
+
+    private readonly SideState[] sides = { new(KeyLayout.Red), new(KeyLayout.Blue) };
+    private readonly List<Touch> pendingReleases = new();
+    private float deadZone = DefaultDeadZone;
+
+    /// <summary>Radial dead zone of the sticks, 0..0.95.</summary>
+    public float DeadZone
+    {
+        get => deadZone;
+        set => deadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.95f) : DefaultDeadZone;
+    }
+
+    public static int FingerId(ControlSide side, int bindingIndex) =>
+        (side == ControlSide.Blue ? BlueFingerBase : RedFingerBase) + bindingIndex;
+
+    /// <summary>The side a virtual finger belongs to, or null for any other finger.</summary>
+    public static ControlSide? SideOfFinger(int fingerId) =>
+        fingerId >= RedFingerBase && fingerId < RedFingerBase + SideControls.MaxBindings ? ControlSide.Red :
+        fingerId >= BlueFingerBase && fingerId < BlueFingerBase + SideControls.MaxBindings ? ControlSide.Blue :
+        null;
+
+    public SideControls? GetControls(ControlSide side) => sides[(int)side].Controls;
+
+    /// <summary>Declares (or, with null, clears) a side's controls; fingers the old ones held are lifted next frame.</summary>
+    public void SetControls(ControlSide side, SideControls? controls)
+    {
+        var state = sides[(int)side];
+        if (ReferenceEquals(state.Controls, controls)) return;
+        for (int i = 0; i < state.Fingers.Length; i++)
+        {
+            var f = state.Fingers[i];
+            if (f.Stage != Stage.Idle) pendingReleases.Add(new Touch(FingerId(side, i), f.Position, TouchPhase.Up));
+        }
+        state.Controls = controls;
+        int n = controls?.Bindings.Count ?? 0;
+        state.Fingers = new Finger[n];
+        for (int i = 0; i < n; i++) state.Fingers[i] = new Finger();
+    }
+
+    public KeyLayout GetLayout(ControlSide side) => sides[(int)side].Layout;
+
+    public void SetLayout(ControlSide side, KeyLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        sides[(int)side].Layout = layout;
+    }
+
+    /// <summary>
+    /// Removes the dead zone and stretches the rest back to 0..1, so a stick leans smoothly from the edge
+    /// of the dead zone instead of jumping to 0.2.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 stick, float deadZone)
+    {
+        float length = stick.Length();
+        if (!float.IsFinite(length) || length <= deadZone || length <= 0f) return Vector2.Zero;
+        float scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
+        return stick / length * scaled;
+    }
+
+    public void Collect(TouchFrameContext context, List<Touch> into)
+    {
+        // Lifts owed by replaced controls come first; the new controls spend this frame arming, so an id is
+        // never reported twice in one frame.
+        into.AddRange(pendingReleases);
+        pendingReleases.Clear();
+        if (sides[0].Controls is null && sides[1].Controls is null) return;
+
+        var devices = context.Devices;
+        var screen = context.World.Screen;
+        for (int s = 0; s < sides.Length; s++)
+        {
+            var state = sides[s];
+            var controls = state.Controls;
+            if (controls is null) continue;
+            for (int i = 0; i < state.Fingers.Length; i++)
+                Step(controls.Bindings[i], state.Fingers[i], FingerId((ControlSide)s, i), state.Layout,
+                    devices, screen.Width, screen.Height, context.RealTime, into);
+        }
+    }
+
+    private void Step(ControlBinding b, Finger f, int id, KeyLayout layout, IInputDevices devices,
+        int width, int height, float now, List<Touch> into)
+    {
+        bool armed = f.Armed;
+        f.Armed = true;
+
+        if (b.Kind == BindingKind.Joystick)
+        {
+            Vector2 direction = Direction(layout, devices);
+            bool leaning = direction != Vector2.Zero;
+            Vector2 origin = b.Point.Resolve(width, height);
+            if (f.Stage == Stage.Idle)
+            {
+                if (armed && leaning) Emit(f, id, origin, TouchPhase.Down, into, Stage.Held);
+            }
+            else if (leaning) Emit(f, id, origin + direction * (b.Radius * width), TouchPhase.Move, into, Stage.Held);
+            else Emit(f, id, f.Position, TouchPhase.Up, into, Stage.Idle);
+            return;
+        }
+
+        bool active = SlotActive(layout, b.Button, devices);
+        bool pressed = armed && active && !f.WasActive;
+        f.WasActive = active;
+
+        switch (b.Kind)
+        {
+            case BindingKind.Tap:
+                if (f.Stage == Stage.Idle)
+                {
+                    if (pressed) Emit(f, id, b.Point.Resolve(width, height), TouchPhase.Down, into, Stage.Tapped);
+                }
+                else Emit(f, id, f.Position, TouchPhase.Up, into, Stage.Idle);
+                break;
+
+            case BindingKind.Hold:
+                if (f.Stage == Stage.Idle)
+                {
+                    if (pressed) Emit(f, id, b.Point.Resolve(width, height), TouchPhase.Down, into, Stage.Held);
+                }
+                else if (active) Emit(f, id, b.Point.Resolve(width, height), TouchPhase.Move, into, Stage.Held);
+                else Emit(f, id, f.Position, TouchPhase.Up, into, Stage.Idle);
+                break;
+
+            case BindingKind.Drag:
+                if (f.Stage == Stage.Idle)
+                {
+                    if (!pressed) break;
+                    f.StartedAt = now;
+                    f.ReachedEnd = false;
+                    Emit(f, id, b.Point.Resolve(width, height), TouchPhase.Down, into, Stage.Held);
+                }
+                else if (f.ReachedEnd) Emit(f, id, b.To.Resolve(width, height), TouchPhase.Up, into, Stage.Idle);
+                else
+                {
+                    // A flick runs to its end once started, whether or not the key is still held.
+                    float t = b.Seconds <= 0f ? 1f : Math.Clamp((now - f.StartedAt) / b.Seconds, 0f, 1f);
+                    var from = b.Point.Resolve(width, height);
+                    var to = b.To.Resolve(width, height);
+                    f.ReachedEnd = t >= 1f;
+                    Emit(f, id, Vector2.Lerp(from, to, t), TouchPhase.Move, into, Stage.Held);
+                }
+                break;
+        }
+    }
+
+    private static void Emit(Finger f, int id, Vector2 position, TouchPhase phase, List<Touch> into, Stage next)
+    {
+        f.Position = position;
+        f.Stage = next;
+        into.Add(new Touch(id, position, phase));
+    }
+
+    private bool SlotActive(KeyLayout layout, ControlButton slot, IInputDevices devices)
+    {
+        Key key = layout.KeyFor(slot);
+        if (key != Key.None && devices.IsKeyDown(key)) return true;
+        int pad = layout.GamepadIndex;
+        if (!devices.IsGamepadAvailable(pad)) return false;
+        if (devices.IsGamepadButtonDown(pad, layout.ButtonFor(slot))) return true;
+        Vector2 stick = ApplyDeadZone(devices.GetLeftStick(pad), deadZone);
+        return slot switch
+        {
+            ControlButton.Up => stick.Y > StickPressThreshold,
+            ControlButton.Down => stick.Y < -StickPressThreshold,
+            ControlButton.Left => stick.X < -StickPressThreshold,
+            ControlButton.Right => stick.X > StickPressThreshold,
+            _ => false,
+        };
+    }
+
+    /// <summary>Keys first, then the pad's d-pad, then its left stick: a unit vector for buttons, analogue for the stick.</summary>
+    private Vector2 Direction(KeyLayout layout, IInputDevices devices)
+    {
+        var keys = Axis(
+            KeyDown(devices, layout.KeyFor(ControlButton.Right)), KeyDown(devices, layout.KeyFor(ControlButton.Left)),
+            KeyDown(devices, layout.KeyFor(ControlButton.Up)), KeyDown(devices, layout.KeyFor(ControlButton.Down)));
+        if (keys != Vector2.Zero) return keys;
+
+        int pad = layout.GamepadIndex;
+        if (!devices.IsGamepadAvailable(pad)) return Vector2.Zero;
+        var dpad = Axis(
+            devices.IsGamepadButtonDown(pad, layout.ButtonFor(ControlButton.Right)),
+            devices.IsGamepadButtonDown(pad, layout.ButtonFor(ControlButton.Left)),
+            devices.IsGamepadButtonDown(pad, layout.ButtonFor(ControlButton.Up)),
+            devices.IsGamepadButtonDown(pad, layout.ButtonFor(ControlButton.Down)));
+        if (dpad != Vector2.Zero) return dpad;
+        return ApplyDeadZone(devices.GetLeftStick(pad), deadZone);
+    }
+
+    private static bool KeyDown(IInputDevices devices, Key key) => key != Key.None && devices.IsKeyDown(key);
+
+    private static Vector2 Axis(bool right, bool left, bool up, bool down)
+    {
+        var v = new Vector2((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
+        return v == Vector2.Zero ? v : Vector2.Normalize(v);
+    }
+}

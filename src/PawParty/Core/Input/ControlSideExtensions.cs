@@ -1,0 +1,16 @@
+using PawParty.Engine.Input;
+
+namespace PawParty.Core;
+
+public static class ControlSideExtensions
+{
+    /// <summary>The engine's control side of a player side; a draw has no controls.</summary>
+    public static ControlSide ToControlSide(this Side side) => side switch
+    {
+        Side.Red => ControlSide.Red,
+        Side.Blue => ControlSide.Blue,
+        _ => throw new ArgumentOutOfRangeException(nameof(side), side, "Only Red and Blue have controls."),
+    };
+
+    public static Side ToSide(this ControlSide side) => side == ControlSide.Blue ? Side.Blue : Side.Red;
+}
