@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using PawParty.Sound;
+using PawParty.Synth;
 
 namespace PawParty.Bench;
 

@@ -33,7 +33,10 @@ public sealed class GameWindow : IDisposable
         this.renderer = renderer;
         log = world.Log;
         IsOpen = true;
+        audio = world.TryFeature<GamePlatform>()?.AudioDevice;
     }
+
+    private readonly Engine.Audio.IAudioDevice? audio;
 
     /// <summary>Opens the window; null when the platform could not make one.</summary>
     public static GameWindow? Open(WindowOptions options, Func<int, int, World> makeWorld)
@@ -84,6 +87,7 @@ public sealed class GameWindow : IDisposable
             (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             Raylib.ToggleBorderlessWindowed();
         BeforeTick?.Invoke();
+        audio?.Update();
         float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
         World.Tick(dt);
         if (drawingBegun)
@@ -117,6 +121,7 @@ public sealed class GameWindow : IDisposable
     {
         World.SetApplicationPaused(true);
         try { World.Settings.Flush(); } catch (IOException) { }
+        audio?.Dispose();
         renderer.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

@@ -1,5 +1,7 @@
 using PawParty.Core;
 using PawParty.Desktop.Cli;
+using PawParty.Desktop.Audio;
+using PawParty.Engine.Audio;
 using PawParty.Engine.Core;
 using PawParty.Engine.Platform;
 using PawParty.Engine.Storage;
@@ -55,7 +57,7 @@ public static class CommandContext
     public static int Seed(CliArgs args) => args.GetInt("--seed", 1);
 
     /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
-    public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null)
+    public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null, bool audible = true)
     {
         dataDir ??= args.Get("--data-dir") ?? DefaultDataDir();
         Directory.CreateDirectory(dataDir);
@@ -70,6 +72,8 @@ public static class CommandContext
             UrlOpener = new SystemUrlOpener(m => world.Log.Warning(m)),
             RemoteConfigSource = args.Get("--remote-config"),
             Headless = false,
+            // No sound card (or a screenshot run): the same bookkeeping, silently.
+            AudioDevice = (audible ? RaylibAudioDevice.TryCreate() : null) as IAudioDevice ?? new SilentAudioDevice(),
         });
         return world;
     }

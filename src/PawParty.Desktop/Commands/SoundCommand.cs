@@ -1,5 +1,5 @@
 using PawParty.Desktop.Cli;
-using PawParty.Sound;
+using PawParty.Synth;
 
 namespace PawParty.Desktop.Commands;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawParty.Engine.Core;
+using PawParty.Engine.UI;
 
 namespace PawParty.Core;
 
@@ -12,6 +13,10 @@ public sealed class EntryController : Component
     public const string SoundObjectName = "Sound";
 
     // Set by the scene builder.
+    /// <summary>The shared sounds; "button1", "button2", "win" and "countdown" are needed. Empty takes the library's.</summary>
+    public List<Sound> sounds = new();
+    /// <summary>The music player on <see cref="musicObject"/>; null makes one with the hub track.</summary>
+    public Music? music;
     public GameObject? musicObject;
     public EntryModel model = new();
     public GameObject? logo;
@@ -45,10 +50,11 @@ public sealed class EntryController : Component
 
         // 3–4. The music object and the shared sound holder outlive the entry scene.
         musicObject?.KeepAcrossScenes();
-        var soundObject = World.CreateObject(SoundObjectName);
+        soundObject = World.CreateObject(SoundObjectName);
         soundObject.KeepAcrossScenes();
 
         RegisterServices(gameServices);
+        ConnectAudioSettings(gameServices);
 
         // 14. No scrolling to a game on the first hub visit of a run.
         gameServices.GetService<PlayerService>()?.SetLastGamePlayed(-1);
@@ -65,12 +71,48 @@ public sealed class EntryController : Component
     }
 
     private bool enabledBoot;
+    private GameObject? soundObject;
 
     private void RegisterServices(GameServices services)
     {
         var platform = World.Feature<GamePlatform>();
+        // 5. The screen; its construction fixes the frame rate at 60.
+        services.AddService(new DisplayService(World.Screen));
+        // 6. Audio, with one source per shared sound on the "Sound" object.
+        services.AddService(CreateAudioService());
+        // 7. Touches, with the UI's event system for the over-UI test (fetched again if it goes away).
+        services.AddService(new InputService(World, () => World.FindComponent<IPointerOverUi>()));
         services.AddService(new PlayerService(World.Settings, World.Clock));
         services.AddService(new GameService(World.Settings, World.Clock, platform.UrlOpener, model));
+    }
+
+    private AudioService CreateAudioService()
+    {
+        var musicHolder = musicObject ?? World.CreateObject("Music");
+        if (musicObject is null) musicHolder.KeepAcrossScenes();
+        music ??= EntryAudio.EnsureMusic(musicHolder);
+        if (sounds.Count == 0) sounds = EntryAudio.DefaultSounds(World);
+        return new AudioService(music, sounds, soundObject!);
+    }
+
+    private void ConnectAudioSettings(GameServices services)
+    {
+        var player = services.GetService<PlayerService>();
+        var audio = services.GetService<AudioService>();
+        if (player is null || audio is null) return;
+
+        // 16. The settings screen changes volumes through the player store; the store passes them on.
+        player.OnMusicVolumeChange = audio.SetMusicVolume;
+        player.OnSoundVolumeChange = audio.SetSoundVolume;
+        player.OnVibrateChange = audio.SetVibrate;
+
+        // 17. The stored settings, then both switches on; the entry scene stays silent until the hub starts the music.
+        audio.MusicVolume = player.GetMusicVolume();
+        audio.SoundVolume = player.GetSoundVolume();
+        audio.VibrateOn = player.GetVibrate();
+        audio.MusicOn = true;
+        audio.SoundOn = true;
+        audio.StopMusic();
     }
 
     /// <summary>The remote configuration is ready (fetched, or taken from the cache).</summary>

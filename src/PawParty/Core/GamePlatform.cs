@@ -1,3 +1,4 @@
+using PawParty.Engine.Audio;
 using PawParty.Engine.Platform;
 
 namespace PawParty.Core;
@@ -14,4 +15,6 @@ public sealed class GamePlatform
     public string? RemoteConfigSource { get; set; }
     public bool Headless { get; set; } = true;
     public EntryModel Model { get; set; } = EntryModel.FromBuildSettings();
+    /// <summary>The sound output; silent unless a window found a working audio device.</summary>
+    public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
 }

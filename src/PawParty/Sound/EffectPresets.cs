@@ -1,6 +1,6 @@
-using static PawParty.Sound.Notes;
+using static PawParty.Synth.Notes;
 
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>
 /// Every short sound effect as data. Kept bright and rounded rather than harsh: the game is played by

@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>
 /// The hub's looping tune: eight bars of a C-major melody over a I–V–vi–IV progression,

@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>Note names and MIDI numbers to pitches, equal temperament with A4 = 440 Hz.</summary>
 public static class Notes

@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>A rendered sound: 16-bit mono PCM, ready for a playback back end or a WAV file.</summary>
 public sealed class PcmClip

@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>The game's named sounds: every effect and the hub's "music", rendered on demand.</summary>
 public static class SoundLibrary

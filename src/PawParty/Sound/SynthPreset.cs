@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>A named sound as data: one or more voices mixed together, each starting at its own offset.</summary>
 public sealed record SynthPreset(string Name, IReadOnlyList<SynthVoice> Voices)

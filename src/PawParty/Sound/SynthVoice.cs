@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>
 /// One oscillator note: a wave through an attack–decay–hold–release envelope, with an optional pitch sweep,

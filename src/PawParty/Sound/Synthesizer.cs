@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>Renders a <see cref="SynthPreset"/> to PCM. Pure and deterministic: the same preset always gives the same samples.</summary>
 public static class Synthesizer

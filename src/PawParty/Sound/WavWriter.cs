@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>Writes a <see cref="PcmClip"/> as a canonical 44-byte-header, 16-bit PCM RIFF WAV.</summary>
 public static class WavWriter

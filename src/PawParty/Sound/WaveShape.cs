@@ -1,4 +1,4 @@
-namespace PawParty.Sound;
+namespace PawParty.Synth;
 
 /// <summary>The oscillator a voice plays.</summary>
 public enum WaveShape

@@ -1,4 +1,4 @@
-using PawParty.Sound;
+using PawParty.Synth;
 
 namespace PawParty.Tests.Sound;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using PawParty.Sound;
+using PawParty.Synth;
 
 namespace PawParty.Tests.Sound;
 
