@@ -1,0 +1,7 @@
+namespace PawParty.Online;
+
+public enum AdPosition
+{
+    Bottom = 0,
+    Top = 1,
+}

@@ -1,0 +1,12 @@
+namespace PawParty.Online;
+
+public enum InterstitialState
+{
+    OnLoadSuccess = 0,
+    OnOpened = 1,
+    OnClosed = 2,
+    OnLoadFailed = 3,
+    OnClicked = 4,
+    OnPaid = 5,
+    OnImpressionRecorded = 6,
+}
