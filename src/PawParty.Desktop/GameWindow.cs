@@ -69,6 +69,7 @@ public sealed class GameWindow : IDisposable
     }
 
     private bool drawingBegun;
+    private bool wasFocused = true;
 
     private void RenderCurrentFrame()
     {
@@ -86,6 +87,13 @@ public sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
             (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
             Raylib.ToggleBorderlessWindowed();
+        // Focus stands in for a phone's background and foreground (app-open ads, pauses).
+        bool focused = options.Hidden || Raylib.IsWindowFocused();
+        if (focused != wasFocused)
+        {
+            wasFocused = focused;
+            World.SetApplicationPaused(!focused);
+        }
         BeforeTick?.Invoke();
         audio?.Update();
         float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
@@ -120,6 +128,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         World.SetApplicationPaused(true);
+        // The run ends: the registry goes, and with it the services that drain on destroy (the event log).
+        if (GameServices.Find(World) is { } services) World.DestroyImmediate(services.GameObject);
         try { World.Settings.Flush(); } catch (IOException) { }
         audio?.Dispose();
         renderer.Dispose();

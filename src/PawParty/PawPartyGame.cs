@@ -20,18 +20,26 @@ public static class PawPartyGame
         return scenes;
     }
 
-    /// <summary>A game's scene path by its catalogue name (case-insensitive), or null.</summary>
-    public static string? FindSceneByName(string name)
-    {
-        foreach (var (title, path) in GameScenes)
-            if (string.Equals(title, name, StringComparison.OrdinalIgnoreCase)) return path;
-        return null;
-    }
+    /// <summary>A game's scene path by its catalogue name (any case, spaces and punctuation ignored), or null.</summary>
+    public static string? FindSceneByName(string name) => new Hub.MainSceneModel().FindByName(name)?.sceneName;
 
     /// <summary>The analytics and attribution events sent during this run, oldest first.</summary>
-    public static IEnumerable<(string Channel, string Name, IReadOnlyDictionary<string, object?> Params)> SentEvents(World world)
+    public static IReadOnlyList<Online.SentEvent> SentEvents(World world) =>
+        world.TryFeature<Online.OnlineContext>()?.Events.Snapshot() ?? Array.Empty<Online.SentEvent>();
+
+    /// <summary>The file of player-editable options in the data folder (remote configuration source, ad test knobs).</summary>
+    public const string OptionsFileName = "options.json";
+
+    /// <summary>
+    /// The online services' settings: the build's attribution key, then the data folder's options file, then
+    /// the command line's remote configuration source, each overriding the one before.
+    /// </summary>
+    public static void ConfigureOnline(World world, string? dataDir, string? remoteConfig)
     {
-        yield break;
+        var settings = new Online.OnlineSettings { AttributionDevKey = world.Feature<GamePlatform>().Model.attributionDevKey };
+        if (!string.IsNullOrEmpty(dataDir)) settings.ApplyFile(Path.Combine(dataDir, OptionsFileName));
+        if (!string.IsNullOrWhiteSpace(remoteConfig)) settings.RemoteConfigSource = remoteConfig;
+        world.SetFeature(settings);
     }
 
     /// <summary>A headless host with the game's scenes and platform, for tests and simulations.</summary>
@@ -51,6 +59,7 @@ public static class PawPartyGame
         };
         var host = new HeadlessHost(options);
         host.World.Feature<GamePlatform>().DataDir = host.DataDir;
+        ConfigureOnline(host.World, host.DataDir, remoteConfig);
         return host;
     }
 }

@@ -52,6 +52,7 @@ public static class CommandLine
                 "sim" => SimCommand.Run(args, stdout),
                 "shot" => ShotCommand.Run(args),
                 "sound" => SoundCommand.Run(args),
+                "list-games" => ListGamesCommand.Run(args, stdout),
                 _ => throw new UsageException($"'{args.Command}' is not available yet"),
             };
         }

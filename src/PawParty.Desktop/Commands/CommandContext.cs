@@ -75,6 +75,7 @@ public static class CommandContext
             // No sound card (or a screenshot run): the same bookkeeping, silently.
             AudioDevice = (audible ? RaylibAudioDevice.TryCreate() : null) as IAudioDevice ?? new SilentAudioDevice(),
         });
+        PawPartyGame.ConfigureOnline(world, dataDir, args.Get("--remote-config"));
         return world;
     }
 }

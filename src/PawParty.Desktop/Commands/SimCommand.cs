@@ -53,6 +53,7 @@ public static class SimCommand
             }
         }
         host.Store.Flush();
+        world.TryFeature<Online.OnlineContext>()?.Flush();
 
         var report = SimReport.Build(world, frames, failedPresses);
         output.WriteLine(report.ToJsonString(new JsonSerializerOptions { WriteIndented = false }));

@@ -21,7 +21,7 @@ public static class SimReport
         foreach (var e in PawPartyGame.SentEvents(world))
         {
             var ps = new JsonObject();
-            foreach (var (k, v) in e.Params) ps[k] = ToNode(v);
+            foreach (var (k, v) in e.Parameters) ps[k] = ToNode(v);
             events.Add(new JsonObject { ["channel"] = e.Channel, ["name"] = e.Name, ["params"] = ps });
         }
         var exceptions = new JsonArray();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.UI;
+using PawParty.Online;
 
 namespace PawParty.Core;
 
@@ -66,8 +67,7 @@ public sealed class EntryController : Component
             logo.Transform.Position -= new Vector2(0, offsetPixels / cam.PixelsPerUnit);
         }
 
-        // The remote configuration is not wired yet: the run starts from built-in values.
-        OnFetchSuccess();
+        // 18 waits for the remote configuration: OnFetchSuccess comes on a later frame, cached or fetched.
     }
 
     private bool enabledBoot;
@@ -83,7 +83,17 @@ public sealed class EntryController : Component
         // 7. Touches, with the UI's event system for the over-UI test (fetched again if it goes away).
         services.AddService(new InputService(World, () => World.FindComponent<IPointerOverUi>()));
         services.AddService(new PlayerService(World.Settings, World.Clock));
+        // 9–10. The configuration fetch starts here; tracking reports through it.
+        var online = OnlineContext.For(World);
+        services.AddService(new RemoteConfigService(online, OnFetchSuccess));
+        services.AddService(new TrackingService(online, services.GetService<RemoteConfigService>()!));
         services.AddService(new GameService(World.Settings, World.Clock, platform.UrlOpener, model));
+        // 12–13. Advertisements with the build's unit identifiers, then attribution.
+        services.AddService(new AdsService(online, model.bannerIdAndroid, model.interstitialIdAndroid,
+            model.rewardedIdAndroid, model.rewardedInterstitialIdAndroid, model.appOpenAdsIdAndroid));
+        services.AddService(new AttributionService(online));
+        // The event log drains when the run ends.
+        services.OnDestroyAction += online.Dispose;
     }
 
     private AudioService CreateAudioService()
