@@ -1,0 +1,40 @@
+using System.Numerics;
+using PawParty.Engine.UI;
+using Xunit.Abstractions;
+
+namespace PawParty.Engine.Tests.UI;
+
+public class UiAllocationTests
+{
+    private readonly ITestOutputHelper output;
+
+    public UiAllocationTests(ITestOutputHelper output) { this.output = output; }
+
+    [Fact]
+    public void A_steady_UI_frame_allocates_nothing()
+    {
+        using var bed = new UiBed(540, 1170, drawing: true);
+        var panel = Ui.Panel(bed.Canvas, "Panel", new Vector2(900, 1400));
+        Ui.Label(panel, "Title", "Settings and other things that wrap", 80, new Vector2(700, 200), AnchorPreset.Top, new Vector2(0, -120));
+        Ui.Button(panel, "Play", "Play", style: ButtonStyle.Red, position: new Vector2(0, -200));
+        Ui.IconButton(panel, "Close", "ui/icon_close", anchor: AnchorPreset.TopRight, position: new Vector2(-40, -40));
+        Ui.Slider(panel, "Music", new Vector2(700, 80), value: 0.7f, position: new Vector2(0, 200));
+        var group = Ui.ToggleGroup(panel);
+        for (int i = 0; i < 3; i++) Ui.Toggle(panel, "Dot" + i, new Vector2(60, 60), group, i == 0, position: new Vector2(-100 + 100 * i, -500));
+        var list = Ui.ScrollView(panel, "List", new Vector2(700, 400), contentHeight: 1200, withScrollbar: true, position: new Vector2(0, 500));
+        for (int i = 0; i < 6; i++)
+            Ui.Button(list.Content!, "Row" + i, "Row " + i, size: new Vector2(600, 150), anchor: AnchorPreset.Top, position: new Vector2(0, -100 - 180 * i));
+        var stick = Ui.Group(bed.Canvas, "Hud");
+        stick.Alpha = 0.9f;
+        Ui.Image(stick, "Dim", "ui/dot", new Vector2(100, 100));
+
+        bed.Host.Step(120);
+        Assert.True(bed.World.DrawList.Count > 20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Host.Step(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"300 steady UI frames allocated {bytes} bytes ({bed.World.DrawList.Count} draw commands a frame)");
+        Assert.True(bytes <= 512, $"allocated {bytes} bytes");
+    }
+}
