@@ -63,6 +63,7 @@ public sealed class GameWindow : IDisposable
         world.TextMeasurer = renderer.Measurer;
         world.DrawingEnabled = true;
         world.ScreenCapture = new WindowCapture();
+        Engine.UI.UiEventSystem.For(world).SpriteSizes = new TextureSpriteSizes(textures);
         var window = new GameWindow(options, world, textures, renderer);
         world.RenderFrame = window.RenderCurrentFrame;
         return window;

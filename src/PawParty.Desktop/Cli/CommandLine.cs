@@ -53,6 +53,7 @@ public static class CommandLine
                 "shot" => ShotCommand.Run(args),
                 "sound" => SoundCommand.Run(args),
                 "list-games" => ListGamesCommand.Run(args, stdout),
+                "ui-tree" => UiTreeCommand.Run(args, stdout),
                 _ => throw new UsageException($"'{args.Command}' is not available yet"),
             };
         }

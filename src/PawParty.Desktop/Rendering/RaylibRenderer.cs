@@ -86,11 +86,25 @@ public sealed class RaylibRenderer : IDisposable
                 if (maybe is not { } tex) return;
                 float fill = Math.Clamp(c.Param, 0f, 1f);
                 if (fill <= 0f) return;
-                var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
+                int code = (int)c.Param2;
+                if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
+                // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
+                float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+                if (fill < 1f)
+                {
+                    switch (code)
+                    {
+                        case 1: u0 = 1f - fill; break;
+                        case 2: v0 = 1f - fill; break;
+                        case 3: v1 = fill; break;
+                        default: u1 = fill; break;
+                    }
+                }
+                var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
                 if (c.FlipX) src.Width = -src.Width;
                 if (c.FlipY) src.Height = -src.Height;
-                var dest = new Rectangle(p.X, p.Y, size.X * fill, size.Y);
-                var origin = new Vector2(c.Pivot.X * size.X, (1f - c.Pivot.Y) * size.Y);
+                var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
+                var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
                 Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
                 break;
             }
@@ -148,6 +162,52 @@ public sealed class RaylibRenderer : IDisposable
                 break;
         }
         DrawCalls++;
+    }
+
+    private readonly List<float> angles = new();
+
+    /// <summary>A pie of the texture from 12 o'clock, as a textured triangle fan.</summary>
+    private void DrawRadial(Texture2D tex, Vector2 pivotPoint, Vector2 size, Vector2 pivot, float rotationDeg, float fill,
+        bool clockwise, Color color)
+    {
+        float hw = size.X / 2f, hh = size.Y / 2f;
+        // The rectangle's centre relative to the pivot, in raylib's y-down space.
+        var centre = new Vector2((0.5f - pivot.X) * size.X, (pivot.Y - 0.5f) * size.Y);
+        float end = fill * MathF.Tau;
+        angles.Clear();
+        for (int i = 0; i <= 64; i++) { float a = end * i / 64f; angles.Add(a); }
+        float corner = MathF.Atan2(hw, hh);
+        foreach (float a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+            if (a < end) angles.Add(a);
+        angles.Sort();
+        float rot = rotationDeg * MathF.PI / 180f, cos = MathF.Cos(rot), sin = MathF.Sin(rot);
+        Vector2 Place(Vector2 local) => pivotPoint + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        Vector2 Edge(float a)
+        {
+            var d = new Vector2(clockwise ? MathF.Sin(a) : -MathF.Sin(a), -MathF.Cos(a));
+            float t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X), MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y));
+            return d * t;
+        }
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 1 < angles.Count; i++)
+        {
+            var a = Edge(angles[i]);
+            var b = Edge(angles[i + 1]);
+            // Counter-clockwise winding on screen for raylib's culling.
+            Vertex(Vector2.Zero);
+            if (clockwise) { Vertex(b); Vertex(a); } else { Vertex(a); Vertex(b); }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 fromCentre)
+        {
+            Rlgl.TexCoord2f(0.5f + fromCentre.X / size.X, 0.5f + fromCentre.Y / size.Y);
+            var v = Place(centre + fromCentre);
+            Rlgl.Vertex2f(v.X, v.Y);
+        }
     }
 
     private unsafe void DrawText(in DrawCommand c, Vector2 p, float scale, Color color)

@@ -29,6 +29,9 @@ public sealed class TextureCache : IDisposable
         this.log = log;
     }
 
+    /// <summary>The art's own size (its view box), or null for unknown art.</summary>
+    public System.Numerics.Vector2? ArtSize(string name) => Get(name) is { } e ? new System.Numerics.Vector2(e.Width, e.Height) : null;
+
     /// <summary>The aspect (width / height) of a sprite's art, or 1 when unknown.</summary>
     public float Aspect(string name) => Get(name) is { } e ? e.Width / e.Height : 1f;
 

@@ -81,7 +81,7 @@ public sealed class EntryController : Component
         // 6. Audio, with one source per shared sound on the "Sound" object.
         services.AddService(CreateAudioService());
         // 7. Touches, with the UI's event system for the over-UI test (fetched again if it goes away).
-        services.AddService(new InputService(World, () => World.FindComponent<IPointerOverUi>()));
+        services.AddService(new InputService(World, () => World.TryFeature<UiEventSystem>()));
         services.AddService(new PlayerService(World.Settings, World.Clock));
         // 9–10. The configuration fetch starts here; tracking reports through it.
         var online = OnlineContext.For(World);
