@@ -17,6 +17,7 @@ public static class PawPartyGame
         var scenes = new SceneRegistry { EntryScene = ScenePaths.Entry };
         scenes.Register(ScenePaths.Entry, EntryScene.Build);
         scenes.Register(ScenePaths.Hub, w => Hub.SceneListMenu.Build(w, GameScenes));
+        DebugScenes.ControlsTestScene.Register(scenes);
         return scenes;
     }
 
