@@ -32,10 +32,12 @@ public static class ControlsTestScene
 
         // Blue's half, turned to face the top player.
         var blueHalf = Ui.Rect(canvas, "BlueHalf", AnchorPreset.StretchTop, new Vector2(0, 560));
+        blueHalf.Pivot = new Vector2(0.5f, 0.5f);
+        blueHalf.AnchoredPosition = new Vector2(0, -280);
         blueHalf.Transform.LocalRotation = 180f;
-        board.blueStick = JoyStick.Create(blueHalf, "BlueStick", Side.Blue, new Vector2(520, 520), 300f);
-        board.blueReading = Ui.Label(blueHalf, "BlueReading", "Blue 0.00 0.00", UiStyle.SmallSize, new Vector2(420, 80),
-            AnchorPreset.Left, new Vector2(230, 0), color: Rgba.SkyShade);
+        board.blueStick = JoyStick.Create(blueHalf, "BlueStick", Side.Blue, new Vector2(440, 440), 300f, position: new Vector2(0, -40));
+        board.blueReading = Ui.Label(blueHalf, "BlueReading", "Blue 0.00 0.00", UiStyle.SmallSize, new Vector2(600, 70),
+            AnchorPreset.Top, new Vector2(0, -10), color: Rgba.SkyShade);
 
         // The shared middle: buttons, toggles, slider, list, pages.
         var panel = Ui.Panel(canvas, "Panel", new Vector2(960, 1080), AnchorPreset.Center);
@@ -56,7 +58,7 @@ public static class ControlsTestScene
         board.slider = Ui.Slider(panel, "Slider", new Vector2(760, 70), 0f, 10f, 5f, true, AnchorPreset.Top, new Vector2(0, -440));
         board.sliderValue = Ui.Label(panel, "SliderValue", "Volume 5", UiStyle.SmallSize, new Vector2(600, 70), AnchorPreset.Top, new Vector2(0, -520));
 
-        var list = Ui.ScrollView(panel, "List", new Vector2(420, 420), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(250, 250));
+        var list = Ui.ScrollView(panel, "List", new Vector2(420, 420), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(50, 110));
         for (int i = 0; i < 20; i++)
         {
             var row = Ui.Button(list.Content!, $"Row{i}", $"Row {i + 1}", () => board.Click(), i % 2 == 0 ? ButtonStyle.Plain : ButtonStyle.Gold,
@@ -64,7 +66,7 @@ public static class ControlsTestScene
             row.Label!.FontSize = UiStyle.SmallSize;
         }
 
-        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 420), AnchorPreset.BottomRight, new Vector2(-250, 250));
+        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 420), AnchorPreset.BottomRight, new Vector2(-50, 110));
         var tints = new[] { Rgba.Coral, Rgba.Gold, Rgba.Sky };
         for (int i = 0; i < 3; i++)
         {
@@ -73,17 +75,17 @@ public static class ControlsTestScene
             Ui.Label(fill, "Number", (i + 1).ToString(), UiStyle.TitleSize, color: Rgba.White);
         }
         board.pages = pages;
-        board.pageLabel = Ui.Label(panel, "PageLabel", "Page 1 of 3", UiStyle.SmallSize, new Vector2(420, 60), AnchorPreset.BottomRight, new Vector2(-250, 20));
+        board.pageLabel = Ui.Label(panel, "PageLabel", "Page 1 of 3", UiStyle.SmallSize, new Vector2(420, 60), AnchorPreset.BottomRight, new Vector2(-50, 30));
 
         // Red's half.
         var redHalf = Ui.Rect(canvas, "RedHalf", AnchorPreset.StretchBottom, new Vector2(0, 560));
-        board.redStick = JoyStick.Create(redHalf, "RedStick", Side.Red, new Vector2(520, 520), 300f);
-        board.redReading = Ui.Label(redHalf, "RedReading", "Red 0.00 0.00", UiStyle.SmallSize, new Vector2(420, 80),
-            AnchorPreset.Left, new Vector2(230, 0), color: Rgba.CoralShade);
+        board.redStick = JoyStick.Create(redHalf, "RedStick", Side.Red, new Vector2(440, 440), 300f, position: new Vector2(0, -40));
+        board.redReading = Ui.Label(redHalf, "RedReading", "Red 0.00 0.00", UiStyle.SmallSize, new Vector2(600, 70),
+            AnchorPreset.Top, new Vector2(0, -10), color: Rgba.CoralShade);
 
         // Keys and pads steer the sticks through virtual fingers at the sticks' screen positions.
         var controls = board.GameObject.AddComponent<VirtualControls>();
-        controls.Declare(ControlSide.Red, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 280f / 2340f), hint: "move the red stick"));
-        controls.Declare(ControlSide.Blue, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 1f - 280f / 2340f), hint: "move the blue stick"));
+        controls.Declare(ControlSide.Red, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 240f / 2340f), hint: "move the red stick"));
+        controls.Declare(ControlSide.Blue, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 1f - 240f / 2340f), hint: "move the blue stick"));
     }
 }
