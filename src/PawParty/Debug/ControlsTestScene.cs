@@ -24,23 +24,24 @@ public static class ControlsTestScene
         cam.Background = Rgba.Cream;
         var bg = world.CreateObject("Background").AddComponent<SpriteRenderer>();
         bg.Sprite = "backgrounds/match_1";
-        bg.Size = new Vector2(10.8f, 19.2f);
+        // Cover the widest screen the camera may show (a 3:4 tablet).
+        bg.Size = new Vector2(19.2f * MathF.Max(world.Screen.Aspect, 0.5625f), 19.2f);
         bg.Order = -100;
 
         var canvas = Ui.Canvas(world, "Canvas");
         var board = world.CreateObject("Board").AddComponent<ControlsBoard>();
 
         // Blue's half, turned to face the top player.
-        var blueHalf = Ui.Rect(canvas, "BlueHalf", AnchorPreset.StretchTop, new Vector2(0, 560));
+        var blueHalf = Ui.Rect(canvas, "BlueHalf", AnchorPreset.StretchTop, new Vector2(0, 480));
         blueHalf.Pivot = new Vector2(0.5f, 0.5f);
-        blueHalf.AnchoredPosition = new Vector2(0, -280);
+        blueHalf.AnchoredPosition = new Vector2(0, -240);
         blueHalf.Transform.LocalRotation = 180f;
-        board.blueStick = JoyStick.Create(blueHalf, "BlueStick", Side.Blue, new Vector2(440, 440), 300f, position: new Vector2(0, -40));
+        board.blueStick = JoyStick.Create(blueHalf, "BlueStick", Side.Blue, new Vector2(400, 400), 260f, position: new Vector2(0, -40));
         board.blueReading = Ui.Label(blueHalf, "BlueReading", "Blue 0.00 0.00", UiStyle.SmallSize, new Vector2(600, 70),
             AnchorPreset.Top, new Vector2(0, -10), color: Rgba.SkyShade);
 
         // The shared middle: buttons, toggles, slider, list, pages.
-        var panel = Ui.Panel(canvas, "Panel", new Vector2(960, 1080), AnchorPreset.Center);
+        var panel = Ui.Panel(canvas, "Panel", new Vector2(960, 940), AnchorPreset.Center);
         board.counter = Ui.Label(panel, "Clicks", "Clicks: 0", UiStyle.BodySize, new Vector2(900, 90), AnchorPreset.Top, new Vector2(0, -70));
         Ui.Button(panel, "RedButton", "Red", () => board.Click(), ButtonStyle.Red, new Vector2(280, 130), AnchorPreset.Top, new Vector2(-300, -190));
         Ui.Button(panel, "GoldButton", "Gold", () => board.Click(), ButtonStyle.Gold, new Vector2(280, 130), AnchorPreset.Top, new Vector2(0, -190));
@@ -58,7 +59,7 @@ public static class ControlsTestScene
         board.slider = Ui.Slider(panel, "Slider", new Vector2(760, 70), 0f, 10f, 5f, true, AnchorPreset.Top, new Vector2(0, -440));
         board.sliderValue = Ui.Label(panel, "SliderValue", "Volume 5", UiStyle.SmallSize, new Vector2(600, 70), AnchorPreset.Top, new Vector2(0, -520));
 
-        var list = Ui.ScrollView(panel, "List", new Vector2(420, 420), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(50, 110));
+        var list = Ui.ScrollView(panel, "List", new Vector2(420, 360), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(50, 100));
         for (int i = 0; i < 20; i++)
         {
             var row = Ui.Button(list.Content!, $"Row{i}", $"Row {i + 1}", () => board.Click(), i % 2 == 0 ? ButtonStyle.Plain : ButtonStyle.Gold,
@@ -66,26 +67,26 @@ public static class ControlsTestScene
             row.Label!.FontSize = UiStyle.SmallSize;
         }
 
-        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 420), AnchorPreset.BottomRight, new Vector2(-50, 110));
+        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 360), AnchorPreset.BottomRight, new Vector2(-50, 100));
         var tints = new[] { Rgba.Coral, Rgba.Gold, Rgba.Sky };
         for (int i = 0; i < 3; i++)
         {
             var page = Ui.Rect(pages.Content!, $"Page{i}", AnchorPreset.StretchLeft);
-            var fill = Ui.Panel(page, "Card", new Vector2(360, 360), AnchorPreset.Center, color: tints[i]);
+            var fill = Ui.Panel(page, "Card", new Vector2(320, 320), AnchorPreset.Center, color: tints[i]);
             Ui.Label(fill, "Number", (i + 1).ToString(), UiStyle.TitleSize, color: Rgba.White);
         }
         board.pages = pages;
         board.pageLabel = Ui.Label(panel, "PageLabel", "Page 1 of 3", UiStyle.SmallSize, new Vector2(420, 60), AnchorPreset.BottomRight, new Vector2(-50, 30));
 
         // Red's half.
-        var redHalf = Ui.Rect(canvas, "RedHalf", AnchorPreset.StretchBottom, new Vector2(0, 560));
-        board.redStick = JoyStick.Create(redHalf, "RedStick", Side.Red, new Vector2(440, 440), 300f, position: new Vector2(0, -40));
+        var redHalf = Ui.Rect(canvas, "RedHalf", AnchorPreset.StretchBottom, new Vector2(0, 480));
+        board.redStick = JoyStick.Create(redHalf, "RedStick", Side.Red, new Vector2(400, 400), 260f, position: new Vector2(0, -40));
         board.redReading = Ui.Label(redHalf, "RedReading", "Red 0.00 0.00", UiStyle.SmallSize, new Vector2(600, 70),
             AnchorPreset.Top, new Vector2(0, -10), color: Rgba.CoralShade);
 
         // Keys and pads steer the sticks through virtual fingers at the sticks' screen positions.
         var controls = board.GameObject.AddComponent<VirtualControls>();
-        controls.Declare(ControlSide.Red, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 240f / 2340f), hint: "move the red stick"));
-        controls.Declare(ControlSide.Blue, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 1f - 240f / 2340f), hint: "move the blue stick"));
+        controls.Declare(ControlSide.Red, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 200f / 2340f), hint: "move the red stick"));
+        controls.Declare(ControlSide.Blue, new SideControls().Joystick(ControlPoint.Normalized(0.5f, 1f - 200f / 2340f), hint: "move the blue stick"));
     }
 }
