@@ -57,9 +57,9 @@ public static class ControlsTestScene
         }
 
         board.slider = Ui.Slider(panel, "Slider", new Vector2(760, 70), 0f, 10f, 5f, true, AnchorPreset.Top, new Vector2(0, -440));
-        board.sliderValue = Ui.Label(panel, "SliderValue", "Volume 5", UiStyle.SmallSize, new Vector2(600, 70), AnchorPreset.Top, new Vector2(0, -520));
+        board.sliderValue = Ui.Label(panel, "SliderValue", "Volume 5", UiStyle.SmallSize, new Vector2(600, 60), AnchorPreset.Top, new Vector2(0, -500));
 
-        var list = Ui.ScrollView(panel, "List", new Vector2(420, 360), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(50, 100));
+        var list = Ui.ScrollView(panel, "List", new Vector2(420, 300), 20 * 96f, true, AnchorPreset.BottomLeft, new Vector2(50, 90));
         for (int i = 0; i < 20; i++)
         {
             var row = Ui.Button(list.Content!, $"Row{i}", $"Row {i + 1}", () => board.Click(), i % 2 == 0 ? ButtonStyle.Plain : ButtonStyle.Gold,
@@ -67,12 +67,12 @@ public static class ControlsTestScene
             row.Label!.FontSize = UiStyle.SmallSize;
         }
 
-        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 360), AnchorPreset.BottomRight, new Vector2(-50, 100));
+        var pages = Ui.PageList(panel, "Pages", new Vector2(420, 300), AnchorPreset.BottomRight, new Vector2(-50, 90));
         var tints = new[] { Rgba.Coral, Rgba.Gold, Rgba.Sky };
         for (int i = 0; i < 3; i++)
         {
             var page = Ui.Rect(pages.Content!, $"Page{i}", AnchorPreset.StretchLeft);
-            var fill = Ui.Panel(page, "Card", new Vector2(320, 320), AnchorPreset.Center, color: tints[i]);
+            var fill = Ui.Panel(page, "Card", new Vector2(280, 280), AnchorPreset.Center, color: tints[i]);
             Ui.Label(fill, "Number", (i + 1).ToString(), UiStyle.TitleSize, color: Rgba.White);
         }
         board.pages = pages;
