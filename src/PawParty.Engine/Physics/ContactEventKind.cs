@@ -1,0 +1,8 @@
+namespace PawParty.Engine.Physics;
+
+internal enum ContactEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
