@@ -95,6 +95,9 @@ public sealed class GameWindow : IDisposable
             wasFocused = focused;
             World.SetApplicationPaused(!focused);
         }
+        // F3 shows colliders and contacts of scenes with physics.
+        if (Raylib.IsKeyPressed(KeyboardKey.F3) && World.TryFeature<Engine.Physics.PhysicsWorld>() is { } physics)
+            physics.DebugDraw.Toggle();
         BeforeTick?.Invoke();
         audio?.Update();
         float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
