@@ -5,7 +5,10 @@ switch (args.FirstOrDefault())
     case "sound":
         SoundBench.Run();
         return 0;
+    case "tictactoe":
+        TicTacToeBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: PawParty.Bench <sound>");
+        Console.Error.WriteLine("usage: PawParty.Bench <sound|tictactoe>");
         return 2;
 }
