@@ -54,7 +54,8 @@ public static class CommandLine
                 "sound" => SoundCommand.Run(args),
                 "list-games" => ListGamesCommand.Run(args, stdout),
                 "ui-tree" => UiTreeCommand.Run(args, stdout),
-                _ => throw new UsageException($"'{args.Command}' is not available yet"),
+                "bench" => BenchCommand.Run(args, stdout),
+                _ => throw new UsageException($"unknown command '{args.Command}'"),
             };
         }
         catch (UsageException ex)
