@@ -70,6 +70,10 @@ public sealed class GameWindow : IDisposable
     }
 
     private bool drawingBegun;
+
+    /// <summary>How long the last frame's world tick took (its render stage included), and its swap.</summary>
+    public double LastTickMs { get; private set; }
+    public double LastPresentMs { get; private set; }
     private bool wasFocused = true;
 
     private void RenderCurrentFrame()
@@ -101,10 +105,14 @@ public sealed class GameWindow : IDisposable
         BeforeTick?.Invoke();
         audio?.Update();
         float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Tick(dt);
+        LastTickMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (drawingBegun)
         {
+            long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            LastPresentMs = System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
             drawingBegun = false;
         }
         else

@@ -85,6 +85,7 @@ public static class BenchCommand
                 renderMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             };
         }
+        int lastLoads = world.SceneLoadCount;
         for (int i = 0; i < WarmUpFrames + frames; i++)
         {
             // A finished match goes back to the hub: open the scene again so every frame measures it.
@@ -97,9 +98,10 @@ public static class BenchCommand
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!steady) continue;
-            double total = watch.Elapsed.TotalMilliseconds;
+            // In a window the tick holds the render stage; the swap after it counts as rendering too.
+            double total = window?.LastTickMs ?? watch.Elapsed.TotalMilliseconds;
             sample.Sim.Add(total - renderMs);
-            if (window != null) sample.Render.Add(renderMs);
+            if (window != null) sample.Render.Add(renderMs + window.LastPresentMs);
             // Frames that load a scene build a whole tree; they are not steady frames.
             if (!world.SceneLoadPending && world.SceneLoadCount == lastLoads) { sample.Allocated += allocated; sample.SteadyFrames++; }
             lastLoads = world.SceneLoadCount;
@@ -108,8 +110,6 @@ public static class BenchCommand
         }
         return sample;
     }
-
-    [ThreadStatic] private static int lastLoads;
 
     private static JsonObject Report(string scene, Sample s, bool withRender)
     {
