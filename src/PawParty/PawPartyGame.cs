@@ -18,6 +18,7 @@ public static class PawPartyGame
         scenes.Register(ScenePaths.Entry, EntryScene.Build);
         scenes.Register(ScenePaths.Hub, w => Hub.SceneListMenu.Build(w, GameScenes));
         DebugScenes.ControlsTestScene.Register(scenes);
+        Hub.GameListDemoScene.Register(scenes);
         return scenes;
     }
 
