@@ -19,6 +19,7 @@ public static class PawPartyGame
         scenes.Register(ScenePaths.Hub, w => Hub.SceneListMenu.Build(w, GameScenes));
         DebugScenes.ControlsTestScene.Register(scenes);
         Hub.GameListDemoScene.Register(scenes);
+        Match.MatchFrameDemoScene.Register(scenes);
         return scenes;
     }
 

@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Globalization;
+using PawParty.Core;
+using PawParty.Engine.Animation;
+using PawParty.Engine.Core;
+using PawParty.Engine.Routines;
+using PawParty.Engine.UI;
+
+namespace PawParty.Match;
+
+/// <summary>
+/// The count-in overlay: before a game's first match in a mode it keeps the game clock still behind the
+/// game's tutorial, then counts 3-2-1 in game time and hands over to the duel. The overlay's object is the
+/// overlay itself: it shows for a count-in and hides when the last running count-in ends.
+/// </summary>
+public sealed class CountDownUI : Component
+{
+    // Set by the scene builder.
+    /// <summary>Shows the score to reach; hidden until <see cref="SetInfo"/>.</summary>
+    public GameObject? targetGroup;
+    /// <summary>Shows the match time; hidden until <see cref="SetInfo"/>.</summary>
+    public GameObject? matchTimeGroup;
+    public Label? countText;
+    public Label? matchTimeText;
+    public Label? targetText;
+    /// <summary>The same blocks for the top player, turned to face them; optional.</summary>
+    public GameObject? targetGroupTop;
+    public GameObject? matchTimeGroupTop;
+    public Label? countTextTop;
+    public Label? matchTimeTextTop;
+    public Label? targetTextTop;
+    /// <summary>Make each number jump as it appears; optional.</summary>
+    public Animator? countAnim;
+    public Animator? countAnimTop;
+    public int timeCountDown = 3;
+    public GameTutorialPopup? gameTutorialPopup;
+
+    // From the registry when created.
+    public GameServices? gameServices;
+    public AudioService? audioService;
+    public PlayerService? playerService;
+
+    /// <summary>True once no tutorial is (or is any longer) on screen.</summary>
+    public bool isShowTutorial;
+
+    private int latestCountIn;
+    private int runningCountIns;
+
+    /// <summary>Count-ins under way (a duel may start a second before the first has ended).</summary>
+    public int RunningCountIns => runningCountIns;
+
+    protected override void Awake() => OpenTutorialGate();
+
+    /// <summary>Shows the overlay and counts in; <paramref name="onEnded"/> runs when this count-in ends.</summary>
+    public void StartCountDown(int timeCountDown, Action? onEnded) => Begin(null, timeCountDown, onEnded);
+
+    /// <summary>The same, with the count-down sound taken from <paramref name="audio"/>.</summary>
+    public void StartCountDown(AudioService? audio, int timeCountDown, Action? onEnded) => Begin(audio, timeCountDown, onEnded);
+
+    /// <summary>Shows the target and match-time blocks with the two numbers.</summary>
+    public void SetInfo(int winScore, int matchTime)
+    {
+        string target = winScore.ToString(CultureInfo.InvariantCulture);
+        string time = matchTime.ToString(CultureInfo.InvariantCulture);
+        targetGroup?.SetActive(true);
+        matchTimeGroup?.SetActive(true);
+        targetGroupTop?.SetActive(true);
+        matchTimeGroupTop?.SetActive(true);
+        if (targetText != null) targetText.Text = target;
+        if (targetTextTop != null) targetTextTop.Text = target;
+        if (matchTimeText != null) matchTimeText.Text = time;
+        if (matchTimeTextTop != null) matchTimeTextTop.Text = time;
+    }
+
+    /// <summary>The tutorial's end: the clock runs again and the count-in is heard.</summary>
+    public void Resume()
+    {
+        World.Time.TimeScale = 1f;
+        audioService?.PlayCountDown();
+        isShowTutorial = true;
+    }
+
+    private void OpenTutorialGate()
+    {
+        gameServices = GameServices.Find(World);
+        audioService = gameServices?.GetService<AudioService>();
+        playerService = gameServices?.GetService<PlayerService>();
+        World.Time.TimeScale = 0f;
+        var player = playerService;
+        var item = player?.GameItem;
+        gameTutorialPopup?.SetGameItem(item, Resume, false);
+
+        // Without the player store there is nobody to remember the tutorial for, and a record without pages
+        // has nothing to show: a popup that can never be closed would freeze the duel for good.
+        if (player is null || item is null || item.tutorialSprites.Length == 0)
+        {
+            CloseGate();
+            return;
+        }
+        bool pvp = player.Mode == GameMode.Pvp;
+        var seen = pvp ? player.GetPVPTutorialHint(new List<int>()) : player.GetPVETutorialHint(new List<int>());
+        if (seen.Contains(player.GameIndex))
+        {
+            CloseGate();
+            return;
+        }
+        seen.Add(player.GameIndex);
+        if (pvp) player.SavePVPTutorialHint(seen);
+        else player.SavePVETutorialHint(seen);
+        isShowTutorial = false;
+    }
+
+    private void CloseGate()
+    {
+        gameTutorialPopup?.GameObject.SetActive(false);
+        World.Time.TimeScale = 1f;
+        isShowTutorial = true;
+    }
+
+    private void Begin(AudioService? audio, int seconds, Action? onEnded)
+    {
+        // Showing the overlay wakes it the first time, which runs the tutorial gate before anything counts.
+        GameObject.SetActive(true);
+        if (!GameObject.ActiveInHierarchy)
+        {
+            World.Log.Warning("Count-in asked for while the overlay's parent is hidden; it cannot run.");
+            return;
+        }
+        timeCountDown = seconds;
+        if (isShowTutorial) (audio ?? audioService)?.PlayCountDown();
+        StartRoutine(CountIn(seconds, onEnded));
+    }
+
+    /// <summary>
+    /// Each count-in keeps its own callback. When two overlap, the newest one owns the numbers on screen and
+    /// the overlay stays up until the last one has ended, so every caller is called back.
+    /// </summary>
+    private IEnumerator CountIn(int seconds, Action? onEnded)
+    {
+        int id = ++latestCountIn;
+        runningCountIns++;
+        for (int i = seconds; i > 0; i--)
+        {
+            if (id == latestCountIn) ShowCount(i);
+            yield return Wait.Seconds(1f);
+        }
+        runningCountIns--;
+        // A failing callback is the duel's fault; the overlay must still go, or it would cover the duel for good.
+        try { onEnded?.Invoke(); }
+        catch (Exception ex) { World.ReportException(ex, this); }
+        // The callback may have started the next count-in; that one keeps the overlay.
+        if (runningCountIns == 0) GameObject.SetActive(false);
+    }
+
+    private void ShowCount(int i)
+    {
+        string text = i.ToString(CultureInfo.InvariantCulture);
+        if (countText != null) countText.Text = text;
+        if (countTextTop != null) countTextTop.Text = text;
+        Pop(countAnim);
+        Pop(countAnimTop);
+    }
+
+    private static void Pop(Animator? animator)
+    {
+        if (animator is null) return;
+        animator.ResetTrigger(MatchAnimations.ZoomScore);
+        animator.SetTrigger(MatchAnimations.Idle);
+        animator.SetTrigger(MatchAnimations.ZoomScore);
+    }
+
+    // Hiding the overlay stops its routines; none of them will finish.
+    protected override void OnDisable() => runningCountIns = 0;
+}

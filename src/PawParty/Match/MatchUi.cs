@@ -1,0 +1,72 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
+
+namespace PawParty.Match;
+
+/// <summary>
+/// Small building blocks of the frame's screens: the two players' halves (the top one turned to face the
+/// top player), rounded shapes and big outlined numbers in the house style.
+/// </summary>
+public static class MatchUi
+{
+    public static readonly Rgba CountDim = new(0x2A, 0x18, 0x0E, 110);
+    public static readonly Rgba ResultDim = new(0x2A, 0x18, 0x0E, 150);
+    public static readonly Rgba PanelDim = new(0x2A, 0x18, 0x0E, 170);
+
+    /// <summary>Red's bottom half, or Blue's top half turned 180° so that it reads the right way up for Blue.</summary>
+    public static RectTransform Half(Component parent, string name, bool top)
+    {
+        var rt = Ui.Rect(parent, name, AnchorPreset.Stretch);
+        rt.AnchorMin = new Vector2(0f, top ? 0.5f : 0f);
+        rt.AnchorMax = new Vector2(1f, top ? 1f : 0.5f);
+        rt.Pivot = new Vector2(0.5f);
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+        if (top) rt.Transform.LocalRotation = 180f;
+        return rt;
+    }
+
+    /// <summary>A rounded shape without a sprite; a radius of half the shorter side makes a pill or a disc.</summary>
+    public static Image Shape(Component parent, string name, Vector2 size, Rgba color, float radius,
+        Vector2? position = null, float outline = 0f, Rgba? outlineColor = null, bool shadow = false,
+        AnchorPreset anchor = AnchorPreset.Center)
+    {
+        var rt = Ui.Rect(parent, name, anchor, size, position);
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.OutlineThickness = outline;
+        image.OutlineColor = outlineColor ?? Rgba.Outline;
+        if (shadow)
+        {
+            image.ShadowColor = UiStyle.PanelShadow;
+            image.ShadowOffset = new Vector2(0f, -12f);
+        }
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A bold number or word with the dark outline, readable on any colour.</summary>
+    public static Label Bold(Component parent, string name, string text, float fontSize, Vector2 size,
+        Vector2? position = null, Rgba? color = null, float outline = 6f, AnchorPreset anchor = AnchorPreset.Center)
+    {
+        var label = Ui.Label(parent, name, text, fontSize, size, anchor, position, TextAnchor.MiddleCenter, color ?? Rgba.White);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinFontSize = fontSize * 0.5f;
+        if (outline > 0f)
+        {
+            label.OutlineColor = Rgba.Outline;
+            label.OutlineWidth = outline;
+        }
+        return label;
+    }
+
+    /// <summary>A team's colour: coral for Red, sky for Blue.</summary>
+    public static Rgba TeamColor(bool blue) => blue ? Rgba.Sky : Rgba.Coral;
+
+    public static string Character(bool blue, string mood = "") => (blue ? "characters/cat" : "characters/dog") + mood;
+}

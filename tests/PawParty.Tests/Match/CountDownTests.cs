@@ -1,0 +1,138 @@
+using PawParty.Core;
+using PawParty.Match;
+
+namespace PawParty.Tests.Match;
+
+/// <summary>The tutorial gate before a game's first match in a mode, and the 3-2-1 count-in.</summary>
+public sealed class CountDownTests : IDisposable
+{
+    private readonly MatchBed bed = new();
+
+    public void Dispose() => bed.Dispose();
+
+    [Theory]
+    [InlineData(GameMode.Pvp, "ptr")]
+    [InlineData(GameMode.BotEasy, "epr")]
+    public void The_first_match_in_a_mode_holds_the_clock_behind_the_tutorial_and_closing_it_starts_a_three_second_count_in(
+        GameMode mode, string seenKey)
+    {
+        bed.Open(mode);
+        var countDown = bed.Frame.CountDownUI;
+
+        Assert.True(bed.Frame.Tutorial.GameObject.ActiveSelf);
+        Assert.False(countDown.isShowTutorial);
+        Assert.Equal(MatchFrameDemo.DemoGameIndex.ToString(), bed.Host.Settings.GetString(seenKey, ""));
+        bed.Host.StepSeconds(5f);
+        Assert.Equal(0f, bed.World.Time.TimeScale);
+        Assert.Equal("3", countDown.countText!.Text);
+        Assert.Equal("3", countDown.countTextTop!.Text);
+        Assert.False(bed.Demo.Playing);
+        Assert.False(bed.Audio.IsSoundPlaying(AudioService.CountDown));
+
+        bed.CloseTutorial();
+        Assert.False(bed.Frame.Tutorial.GameObject.ActiveSelf);
+        Assert.Equal(1f, bed.World.Time.TimeScale);
+        Assert.True(countDown.isShowTutorial);
+        Assert.True(bed.Audio.IsSoundPlaying(AudioService.CountDown));
+
+        bed.Host.StepSeconds(1.5f);
+        Assert.Equal("2", countDown.countText.Text);
+        bed.Host.StepSeconds(1.4f);
+        Assert.False(bed.Demo.Playing);
+        Assert.True(countDown.GameObject.ActiveSelf);
+        bed.Host.StepSeconds(0.2f);
+        Assert.True(bed.Demo.Playing);
+        Assert.False(countDown.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_shows_once_per_game_and_mode()
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+
+        bed.Open(GameMode.Pvp);
+        Assert.False(bed.Frame.Tutorial.GameObject.ActiveSelf);
+        Assert.Equal(1f, bed.World.Time.TimeScale);
+        Assert.True(bed.Frame.CountDownUI.isShowTutorial);
+        Assert.True(bed.Audio.IsSoundPlaying(AudioService.CountDown));   // no tutorial: the count-in is heard at once
+
+        bed.Open(GameMode.BotHard);
+        Assert.True(bed.Frame.Tutorial.GameObject.ActiveSelf);
+        Assert.Equal(0f, bed.World.Time.TimeScale);
+        bed.CloseTutorial();
+
+        bed.Open(GameMode.BotEasy);   // every bot difficulty shares one list
+        Assert.False(bed.Frame.Tutorial.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_game_without_tutorial_pages_is_not_frozen_behind_an_empty_tutorial()
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+        bed.Player.GameItem = new GameItem { name = "No pages" };
+        var frame = bed.Frame;
+        frame.Tutorial.GameObject.SetActive(true);
+        frame.CountDownUI.GameObject.SetActive(false);
+        bed.World.Time.TimeScale = 0f;
+
+        // A fresh overlay runs the gate again on its first showing.
+        var fresh = frame.CountDownUI.GameObject.AddComponent<CountDownUI>();
+        fresh.gameTutorialPopup = frame.Tutorial;
+        fresh.StartCountDown(3, null);
+
+        Assert.Equal(1f, bed.World.Time.TimeScale);
+        Assert.False(frame.Tutorial.GameObject.ActiveSelf);
+        Assert.True(fresh.isShowTutorial);
+    }
+
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(1.5f)]
+    public void Two_count_ins_on_one_overlay_each_call_their_own_callback_and_the_overlay_waits_for_the_last(float secondStartsAfter)
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+        var countDown = bed.Frame.CountDownUI;
+        var ended = new List<string>();
+
+        countDown.StartCountDown(3, () => ended.Add("first"));
+        bed.Host.StepSeconds(secondStartsAfter);
+        countDown.StartCountDown(2, () => ended.Add("second"));
+        Assert.Equal("2", countDown.countText!.Text);   // the newest count-in owns the number
+
+        Assert.True(bed.Host.RunUntil(() => ended.Count == 2, 5f));
+        Assert.Equal(secondStartsAfter + 2f < 3f ? new[] { "second", "first" } : new[] { "first", "second" }, ended);
+        bed.Host.Step();
+        Assert.False(countDown.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_callback_that_counts_in_again_keeps_the_overlay_up_for_the_new_count_in()
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+        var countDown = bed.Frame.CountDownUI;
+        bool again = false;
+        countDown.StartCountDown(1, () => countDown.StartCountDown(3, () => again = true));
+
+        bed.Host.StepSeconds(1.2f);
+        Assert.True(countDown.GameObject.ActiveSelf);
+        Assert.Equal("3", countDown.countText!.Text);
+        Assert.True(bed.Host.RunUntil(() => again, 3.5f));
+    }
+
+    [Fact]
+    public void The_score_to_reach_and_the_match_time_show_only_once_given()
+    {
+        bed.Open(GameMode.Pvp);
+        var countDown = bed.Frame.CountDownUI;
+        Assert.True(countDown.targetGroup!.ActiveSelf);   // the duel gave them when it started
+        Assert.Equal("5", countDown.targetText!.Text);
+        Assert.Equal("12", countDown.matchTimeTextTop!.Text);
+
+        var hidden = new PawParty.Engine.Core.GameObject[] { countDown.targetGroup, countDown.matchTimeGroup!, countDown.targetGroupTop!, countDown.matchTimeGroupTop! };
+        foreach (var g in hidden) g.SetActive(false);
+        countDown.SetInfo(10, 45);
+        Assert.All(hidden, g => Assert.True(g.ActiveSelf));
+        Assert.Equal("10", countDown.targetTextTop!.Text);
+        Assert.Equal("45", countDown.matchTimeText!.Text);
+    }
+}
