@@ -20,6 +20,7 @@ public static class PawPartyGame
         DebugScenes.ControlsTestScene.Register(scenes);
         Hub.GameListDemoScene.Register(scenes);
         Match.MatchFrameDemoScene.Register(scenes);
+        Hub.Popups.HubPopupsDemoScene.Register(scenes);
         return scenes;
     }
 
