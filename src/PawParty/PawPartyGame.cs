@@ -9,14 +9,11 @@ namespace PawParty;
 /// <summary>The game's scenes and its per-world set-up, shared by the window, the command line and tests.</summary>
 public static class PawPartyGame
 {
-    /// <summary>The game scenes the placeholder hub offers, by display title.</summary>
-    public static IReadOnlyList<(string Title, string Path)> GameScenes { get; } = new List<(string, string)>();
-
     public static SceneRegistry CreateScenes()
     {
         var scenes = new SceneRegistry { EntryScene = ScenePaths.Entry };
         scenes.Register(ScenePaths.Entry, EntryScene.Build);
-        scenes.Register(ScenePaths.Hub, w => Hub.SceneListMenu.Build(w, GameScenes));
+        scenes.Register(ScenePaths.Hub, Hub.HubScene.Build);
         DebugScenes.ControlsTestScene.Register(scenes);
         Hub.GameListDemoScene.Register(scenes);
         Match.MatchFrameDemoScene.Register(scenes);

@@ -1,0 +1,358 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.Input;
+using PawParty.Engine.UI;
+using PawParty.Online;
+
+namespace PawParty.Hub;
+
+/// <summary>
+/// Plays the hub from the keyboard alone: the arrows move a focus ring to the nearest control in that
+/// direction, Tab (Shift+Tab) walks them in reading order, Enter or Space presses, Esc goes back. Only the
+/// controls a tap could reach right now take part (so nothing under an open popup), and a list scrolls to
+/// keep the focused tile in view. The ring shows from the first key and hides again at the next touch.
+/// </summary>
+public sealed class KeyboardFocus : Component
+{
+    public const float RepeatDelay = 0.38f;
+    public const float RepeatInterval = 0.09f;
+    /// <summary>How far (canvas units) a list scrolls when there is nothing further in its direction yet.</summary>
+    public const float ListStep = 320f;
+    private const int RetryFrames = 6;
+    private const float RingPadding = 14f;
+
+    // Set by the scene builder.
+    /// <summary>Carries the ring, drawn over every other canvas.</summary>
+    public Canvas? ringCanvas;
+    public Image? ring;
+    /// <summary>A thin dark line just outside the ring, so it reads on light and dark alike.</summary>
+    public Image? ringEdge;
+    public float ringEdgeGap = 12f;
+    /// <summary>The back key: true when something was closed.</summary>
+    public Func<bool>? onBack;
+
+    private Selectable? focused;
+    private bool ringVisible;
+    private Key heldKey;
+    private float heldFor;
+    private float nextRepeat;
+    private Vector2 pendingDirection;
+    private int pendingFrames;
+    private readonly List<Selectable> scratch = new();
+    /// <summary>Controls that lost the focus to a popup opening over them, to get it back when it closes.</summary>
+    private readonly List<Selectable> covered = new();
+    private const int MaxCovered = 8;
+    private readonly List<Selectable> candidates = new();
+
+    public Selectable? Focused => IsReachable(focused) ? focused : null;
+    public bool RingVisible => ringVisible;
+
+    private static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
+
+    protected override void Update()
+    {
+        var touches = World.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Phase == TouchPhase.Down) ringVisible = false;
+
+        var keys = World.Devices();
+        if (keys.IsKeyPressed(Key.Escape)) { Back(); return; }
+        if (AdvertisementShowing()) return;
+
+        if (ringVisible && focused != null && !IsReachable(focused)) Regain();
+
+        if (pendingFrames > 0)
+        {
+            pendingFrames--;
+            if (TryMove(pendingDirection)) pendingFrames = 0;
+        }
+
+        if (keys.IsKeyPressed(Key.Tab))
+        {
+            Step(keys.IsKeyDown(Key.LeftShift) || keys.IsKeyDown(Key.RightShift) ? -1 : 1);
+            return;
+        }
+        if (keys.IsKeyPressed(Key.Enter) || keys.IsKeyPressed(Key.Space))
+        {
+            Activate();
+            return;
+        }
+
+        foreach (var key in Arrows)
+        {
+            if (keys.IsKeyPressed(key))
+            {
+                heldKey = key;
+                heldFor = 0f;
+                nextRepeat = RepeatDelay;
+                Move(Direction(key));
+                return;
+            }
+        }
+        if (heldKey != Key.None)
+        {
+            if (!keys.IsKeyDown(heldKey)) { heldKey = Key.None; return; }
+            heldFor += Time.UnscaledDeltaTime;
+            if (heldFor >= nextRepeat)
+            {
+                nextRepeat += RepeatInterval;
+                Move(Direction(heldKey));
+            }
+        }
+    }
+
+    protected override void LateUpdate() => PlaceRing();
+
+    private static Vector2 Direction(Key key) => key switch
+    {
+        Key.Up => new Vector2(0f, 1f),
+        Key.Down => new Vector2(0f, -1f),
+        Key.Left => new Vector2(-1f, 0f),
+        _ => new Vector2(1f, 0f),
+    };
+
+    // ------------------------------------------------------------------ actions
+
+    /// <summary>Esc: an advertisement on screen closes first, then the top popup.</summary>
+    public bool Back()
+    {
+        var overlay = World.FindComponent<HouseAdOverlay>();
+        if (overlay is { IsShowing: true })
+        {
+            overlay.Close();
+            return true;
+        }
+        return onBack?.Invoke() ?? false;
+    }
+
+    /// <summary>Presses the focused control; without one, the first key only shows where the focus is.</summary>
+    public bool Activate()
+    {
+        if (!EnsureFocus()) return false;
+        return focused is IPressable pressable && pressable.Press();
+    }
+
+    /// <summary>Moves the focus towards <paramref name="direction"/> (y up); false when nothing lies that way.</summary>
+    public bool Move(Vector2 direction)
+    {
+        pendingFrames = 0;
+        if (!EnsureFocus()) return false;
+        if (TryMove(direction)) return true;
+        // A list holds only the tiles near its window: scroll on, and look again once new tiles are placed.
+        if (ScrollOn(focused!, direction))
+        {
+            pendingDirection = direction;
+            pendingFrames = RetryFrames;
+        }
+        return false;
+    }
+
+    /// <summary>Tab order: reading order of the reachable controls, wrapping round.</summary>
+    public bool Step(int delta)
+    {
+        CollectCandidates();
+        if (candidates.Count == 0) return false;
+        SortInReadingOrder(candidates);
+        int at = focused != null ? candidates.IndexOf(focused) : -1;
+        int next = at < 0 ? (delta > 0 ? 0 : candidates.Count - 1) : ((at + delta) % candidates.Count + candidates.Count) % candidates.Count;
+        Focus(candidates[next]);
+        ringVisible = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The focused control went out of reach (a popup opened over it, or it closed): back to the last covered
+    /// control that can be reached again, else the first one in reading order.
+    /// </summary>
+    private void Regain()
+    {
+        var lost = focused;
+        focused = null;
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            if (!IsReachable(covered[i])) continue;
+            var back = covered[i];
+            covered.RemoveRange(i, covered.Count - i);
+            Focus(back);
+            return;
+        }
+        if (lost != null && !lost.IsDestroyed)
+        {
+            covered.Add(lost);
+            if (covered.Count > MaxCovered) covered.RemoveAt(0);
+        }
+        CollectCandidates();
+        if (candidates.Count == 0) return;
+        SortInReadingOrder(candidates);
+        Focus(candidates[0]);
+    }
+
+    /// <summary>Puts the focus on a control (and scrolls its list to show it).</summary>
+    public void Focus(Selectable control)
+    {
+        focused = control;
+        ScrollIntoView(control);
+    }
+
+    /// <summary>
+    /// True when a focused control was already showing. Otherwise the key only shows the ring: on the
+    /// control focused before, or on the first one in reading order.
+    /// </summary>
+    private bool EnsureFocus()
+    {
+        if (IsReachable(focused))
+        {
+            if (ringVisible) return true;
+            ringVisible = true;
+            return false;
+        }
+        CollectCandidates();
+        if (candidates.Count == 0) { focused = null; return false; }
+        SortInReadingOrder(candidates);
+        Focus(candidates[0]);
+        ringVisible = true;
+        return false;
+    }
+
+    private bool TryMove(Vector2 direction)
+    {
+        if (!IsReachable(focused)) return false;
+        CollectCandidates();
+        var from = focused!.RectTransform.ScreenBounds;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == focused) continue;
+            var to = c.RectTransform.ScreenBounds;
+            float along = Vector2.Dot(to.Center - from.Center, direction);
+            if (along <= 1f) continue;
+            // Controls lined up with the focus win over nearer ones off to the side.
+            float gap = direction.X != 0f
+                ? IntervalGap(from.Y, from.YMax, to.Y, to.YMax)
+                : IntervalGap(from.X, from.XMax, to.X, to.XMax);
+            float score = along + gap * 3f;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        if (best is null) return false;
+        Focus(best);
+        return true;
+    }
+
+    private static float IntervalGap(float a0, float a1, float b0, float b1) =>
+        b1 < a0 ? a0 - b1 : b0 > a1 ? b0 - a1 : 0f;
+
+    /// <summary>
+    /// Rows from the top of the screen, each row from the left. A control joins the row above when its
+    /// centre lies within half its height of that row's first control.
+    /// </summary>
+    public static void SortInReadingOrder(List<Selectable> controls)
+    {
+        var byHeight = controls.Select(c => (Control: c, Bounds: c.RectTransform.ScreenBounds))
+            .OrderByDescending(e => e.Bounds.Center.Y).ToList();
+        controls.Clear();
+        int i = 0;
+        while (i < byHeight.Count)
+        {
+            var first = byHeight[i].Bounds;
+            int end = i + 1;
+            while (end < byHeight.Count && first.Center.Y - byHeight[end].Bounds.Center.Y <= MathF.Min(first.Height, byHeight[end].Bounds.Height) * 0.5f)
+                end++;
+            controls.AddRange(byHeight.Skip(i).Take(end - i).OrderBy(e => e.Bounds.Center.X).Select(e => e.Control));
+            i = end;
+        }
+    }
+
+    // ------------------------------------------------------------------ what can be focused
+
+    private void CollectCandidates()
+    {
+        candidates.Clear();
+        scratch.Clear();
+        UiEventSystem.For(World).GetInteractableSelectables(scratch);
+        foreach (var s in scratch)
+            if (IsReachable(s)) candidates.Add(s);
+    }
+
+    /// <summary>A pressable control that a tap at its centre would reach now: on screen, not covered, not masked away.</summary>
+    public bool IsReachable(Selectable? control)
+    {
+        if (control is null || control.IsDestroyed || control is not IPressable || !control.IsInteractable()) return false;
+        var center = control.RectTransform.ScreenBounds.Center;
+        var screen = World.Screen;
+        if (center.X < 0f || center.Y < 0f || center.X > screen.Width || center.Y > screen.Height) return false;
+        return UiEventSystem.For(World).PressTargetAt(center) == control.GameObject;
+    }
+
+    private bool AdvertisementShowing() =>
+        World.Input.Sources.Count == 0 && World.FindComponent<HouseAdOverlay>() is { IsShowing: true };
+
+    // ------------------------------------------------------------------ lists
+
+    private static ScrollView? ListOf(Selectable control)
+    {
+        for (var t = control.Transform.Parent; t != null; t = t.Parent)
+        {
+            var view = t.GameObject.GetComponent<ScrollView>();
+            if (view?.Content != null && control.Transform.IsChildOf(view.Content.Transform)) return view;
+        }
+        return null;
+    }
+
+    private static void ScrollIntoView(Selectable control)
+    {
+        var list = ListOf(control);
+        if (list?.Content?.ParentRect is not { } space) return;
+        var view = list.Viewport.ScreenBounds;
+        var item = control.RectTransform.ScreenBounds;
+        float margin = MathF.Min(view.Height * 0.05f, item.Height * 0.25f);
+        float dy = 0f;
+        if (item.Y < view.Y + margin) dy = view.Y + margin - item.Y;
+        else if (item.YMax > view.YMax - margin) dy = view.YMax - margin - item.YMax;
+        float scale = space.ScreenScale.Y;
+        if (dy == 0f || scale == 0f) return;
+        list.StopMovement();
+        list.Content.AnchoredPosition += new Vector2(0f, dy / scale);
+    }
+
+    private static bool ScrollOn(Selectable control, Vector2 direction)
+    {
+        if (direction.Y == 0f) return false;
+        var list = ListOf(control);
+        if (list?.Content is null) return false;
+        var before = list.VerticalNormalizedPosition;
+        // Down the list means the content moves up.
+        bool atEnd = direction.Y < 0f ? before <= 0.001f : before >= 0.999f;
+        if (atEnd) return false;
+        list.StopMovement();
+        list.Content.AnchoredPosition += new Vector2(0f, -direction.Y * ListStep);
+        return true;
+    }
+
+    // ------------------------------------------------------------------ the ring
+
+    private void PlaceRing()
+    {
+        if (ring is null) return;
+        var target = ringVisible ? Focused : null;
+        if (target is null)
+        {
+            if (ring.GameObject.ActiveSelf) ring.GameObject.SetActive(false);
+            return;
+        }
+        float scale = ringCanvas?.ScaleFactor ?? 1f;
+        var bounds = target.RectTransform.ScreenBounds;
+        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
+        var rt = ring.RectTransform;
+        rt.AnchoredPosition = (bounds.Center - screen * 0.5f) / scale;
+        var size = new Vector2(bounds.Width, bounds.Height) / scale + new Vector2(RingPadding * 2f);
+        rt.SizeDelta = size;
+        ring.CornerRadius = MathF.Min(MathF.Min(size.X, size.Y) * 0.5f, 64f);
+        if (ringEdge != null) ringEdge.CornerRadius = ring.CornerRadius + ringEdgeGap;
+        // A slow breath so the ring reads as "here" without shouting.
+        float pulse = 0.5f + 0.5f * MathF.Sin(Time.RealTime * 6f);
+        ring.OutlineColor = Rgba.Lerp(Rgba.Gold, Rgba.Coral, pulse * 0.6f);
+        if (!ring.GameObject.ActiveSelf) ring.GameObject.SetActive(true);
+    }
+}
