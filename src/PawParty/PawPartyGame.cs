@@ -18,6 +18,7 @@ public static class PawPartyGame
         Hub.GameListDemoScene.Register(scenes);
         Match.MatchFrameDemoScene.Register(scenes);
         Hub.Popups.HubPopupsDemoScene.Register(scenes);
+        Games.PullTheRope.PullTheRopeScene.Register(scenes);
         return scenes;
     }
 

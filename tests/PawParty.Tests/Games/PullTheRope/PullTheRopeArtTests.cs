@@ -1,0 +1,57 @@
+using PawParty.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
+using PawParty.Games.PullTheRope;
+using PawParty.Hub;
+using PawParty.Match;
+
+namespace PawParty.Tests.Games.PullTheRope;
+
+public class PullTheRopeArtTests
+{
+    private static bool ArtExists(string name)
+    {
+        using var stream = typeof(PawPartyGame).Assembly.GetManifestResourceStream("Art/" + name + ".svg");
+        return stream != null;
+    }
+
+    [Fact]
+    public void Every_picture_the_duel_can_show_is_in_the_art_set()
+    {
+        using var bed = new RopeBed(GameMode.Pvp);
+        var names = new HashSet<string>();
+        var sprites = new List<SpriteRenderer>();
+        bed.World.FindComponents(sprites, includeInactive: true);
+        var images = new List<Image>();
+        bed.World.FindComponents(images, includeInactive: true);
+        names.UnionWith(sprites.Select(s => s.Sprite));
+        names.UnionWith(images.Select(i => i.Sprite));
+        foreach (var page in PullTheRopeScene.TutorialPageNames)
+        {
+            Assert.True(TutorialPages.TryGet(page, out var composed), $"page {page} is not registered");
+            names.UnionWith(composed.Layers.Select(l => l.Sprite));
+        }
+        names.Remove("");
+
+        // The poses, the winners' pictures and the sweat are all built, shown or not.
+        foreach (var pose in new[] { "dog_pull", "dog_pull_lose", "cat_pull", "cat_pull_lose", "dog_fall", "cat_fall", "sweat" })
+            Assert.Contains(PullTheRopeScene.ArtFolder + pose, names);
+        Assert.Empty(names.Where(n => !ArtExists(n)));
+    }
+
+    [Fact]
+    public void The_catalogue_record_shows_the_duel_with_captioned_pages_and_its_icons()
+    {
+        var record = GameCatalogue.CreateRecords().Single(r => r.sceneName == PullTheRopeScene.Path);
+        Assert.True(record.isDisplayOnScreen);
+        PullTheRopeScene.RegisterTutorial();
+
+        Assert.Equal(PullTheRopeScene.TutorialPageNames, record.tutorialSprites);
+        foreach (var page in record.tutorialSprites)
+        {
+            Assert.True(TutorialPages.TryGet(page, out var composed));
+            Assert.False(string.IsNullOrWhiteSpace(composed.Caption));
+        }
+        Assert.All(record.sprites, icon => Assert.True(ArtExists(icon), icon));
+    }
+}
