@@ -19,6 +19,7 @@ public static class PawPartyGame
         Match.MatchFrameDemoScene.Register(scenes);
         Hub.Popups.HubPopupsDemoScene.Register(scenes);
         Games.PullTheRope.PullTheRopeScene.Register(scenes);
+        Games.Sumo.SumoScene.Register(scenes);
         return scenes;
     }
 

@@ -1,0 +1,55 @@
+using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
+using PawParty.Games.Sumo;
+using PawParty.Hub;
+using PawParty.Match;
+
+namespace PawParty.Tests.Games.Sumo;
+
+public class SumoArtTests
+{
+    private static bool ArtExists(string name)
+    {
+        using var stream = typeof(PawPartyGame).Assembly.GetManifestResourceStream("Art/" + name + ".svg");
+        return stream != null;
+    }
+
+    [Fact]
+    public void Every_picture_the_duel_shows_is_in_the_art_set()
+    {
+        using var bed = new SumoBed();
+        var names = new HashSet<string> { SumoView.DustSprite, SumoView.ClashSprite, SumoView.ConfettiSprite };
+        var sprites = new List<SpriteRenderer>();
+        bed.World.FindComponents(sprites, includeInactive: true);
+        var images = new List<Image>();
+        bed.World.FindComponents(images, includeInactive: true);
+        names.UnionWith(sprites.Select(s => s.Sprite));
+        names.UnionWith(images.Select(i => i.Sprite));
+        foreach (var page in SumoTutorial.PageNames)
+        {
+            Assert.True(TutorialPages.TryGet(page, out var composed), $"page {page} is not registered");
+            names.UnionWith(composed.Layers.Select(l => l.Sprite));
+        }
+        names.Remove("");
+
+        Assert.Contains("games/sumo/dog_sumo_out", names);
+        Assert.Contains("games/sumo/cat_sumo_out", names);
+        Assert.Empty(names.Where(n => !ArtExists(n)));
+    }
+
+    [Fact]
+    public void The_catalogue_record_shows_the_duel_with_captioned_pages_and_its_icons()
+    {
+        var record = GameCatalogue.CreateRecords().Single(r => r.sceneName == SumoScene.Path);
+        Assert.True(record.isDisplayOnScreen);
+        SumoTutorial.Register();
+
+        Assert.Equal(SumoTutorial.PageNames, record.tutorialSprites);
+        foreach (var page in record.tutorialSprites)
+        {
+            Assert.True(TutorialPages.TryGet(page, out var composed));
+            Assert.False(string.IsNullOrWhiteSpace(composed.Caption));
+        }
+        Assert.All(record.sprites, icon => Assert.True(ArtExists(icon), icon));
+    }
+}
