@@ -1,0 +1,153 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Input;
+using PawParty.Engine.Tweening;
+using PawParty.Engine.UI;
+
+namespace PawParty.Games.TicTacToe;
+
+/// <summary>
+/// One side's keyboard cell cursor: the side's direction keys (or its gamepad's d-pad) move a gold frame
+/// over the board, its action key (or pad button A) plays the square under it. It shows and acts only on its
+/// own side's turn, and never for the bot's side. The pad's left stick moves it too, one square per lean, so two people at one keyboard cannot play each other's
+/// marks. It reads the keys directly rather than pressing the screen with a virtual finger: a finger tap
+/// would have to be moved over every square the cursor visits, and a key pressed in the frame it moved
+/// would be lost.
+/// </summary>
+public sealed class TicTacToeCursor : Component
+{
+    public const int StartCell = 4;
+    public const float PopSeconds = 0.18f;
+
+    // Set by the scene builder.
+    public ColorSide side;
+    public TicTacToeController? controller;
+    /// <summary>The frame drawn over the cell, a child of the board centred on it.</summary>
+    public RectTransform? frame;
+    /// <summary>Width of one cell in the board's units.</summary>
+    public float cellSize = 200f;
+
+    private int cell = StartCell;
+    private bool stickLeaning;
+
+    /// <summary>The square the cursor is on (0–8, board order).</summary>
+    public int Cell => cell;
+
+    /// <summary>Whether the cursor is on screen and takes its side's keys this frame.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>The keys of a side as the cursor reads them, by control slot (rebinding the side's layout rebinds them).</summary>
+    public static KeyLayout LayoutOf(World world, ColorSide side)
+    {
+        var control = side == ColorSide.Blue ? ControlSide.Blue : ControlSide.Red;
+        return world.Input.FindSource<VirtualFingerSource>()?.GetLayout(control) ?? KeyLayout.For(control);
+    }
+
+    /// <summary>Whether <paramref name="side"/> may play a square now: its own turn, a human's, the board live and the game running.</summary>
+    public static bool MayPlay(TicTacToeMatch? match, ColorSide side, float timeScale)
+    {
+        if (match is null || match.IsOver || timeScale <= 0f || !match.IsButtonDo) return false;
+        int mine = side == ColorSide.Blue ? TicTacToeBoard.PlayerO : TicTacToeBoard.PlayerX;
+        bool bot = side == ColorSide.Blue ? match.Player2AI : match.Player1AI;
+        if (bot || match.Turn != mine) return false;
+        for (int i = 0; i < TicTacToeBoard.CellCount; i++)
+            if (match.IsCellTappable(i)) return true;
+        return false;
+    }
+
+    protected override void Start() => Place();
+
+    protected override void Update()
+    {
+        var match = controller?.Match;
+        bool live = MayPlay(match, side, World.Time.TimeScale);
+        if (live != IsLive)
+        {
+            IsLive = live;
+            frame?.GameObject.SetActive(live);
+            if (live && match != null)
+            {
+                // Where the rival has just played is no use: start from the nearest free square.
+                cell = NearestFree(match.Board, cell);
+                Place();
+                Pop();
+            }
+        }
+        if (!live || match is null) return;
+
+        var layout = LayoutOf(World, side);
+        var devices = World.Devices();
+        int col = cell % 3, row = cell / 3;
+        var lean = StickLean(devices, layout);
+        if (Pressed(devices, layout, ControlButton.Left)) col--;
+        if (Pressed(devices, layout, ControlButton.Right)) col++;
+        // Row 0 is the top of the board, and the window is upright for both players at a desk.
+        if (Pressed(devices, layout, ControlButton.Up)) row--;
+        if (Pressed(devices, layout, ControlButton.Down)) row++;
+        col += lean.X;
+        row -= lean.Y;
+        int moved = Math.Clamp(row, 0, 2) * 3 + Math.Clamp(col, 0, 2);
+        if (moved != cell)
+        {
+            cell = moved;
+            Place();
+        }
+        if (Pressed(devices, layout, ControlButton.Action))
+        {
+            Pop();
+            controller!.SpaceClicked(cell);
+        }
+    }
+
+    /// <summary>The empty square closest to <paramref name="from"/> (steps across and down), <paramref name="from"/> itself when it is empty or none is.</summary>
+    public static int NearestFree(ReadOnlySpan<int> board, int from)
+    {
+        int best = from, bestDistance = int.MaxValue;
+        for (int i = 0; i < board.Length; i++)
+        {
+            if (board[i] != TicTacToeBoard.Empty) continue;
+            int d = Math.Abs(i % 3 - from % 3) + Math.Abs(i / 3 - from / 3);
+            if (d < bestDistance) { best = i; bestDistance = d; }
+        }
+        return best;
+    }
+
+    private static bool Pressed(IInputDevices devices, KeyLayout layout, ControlButton slot)
+    {
+        var key = layout.KeyFor(slot);
+        if (key != Key.None && devices.IsKeyPressed(key)) return true;
+        int pad = layout.GamepadIndex;
+        return devices.IsGamepadAvailable(pad) && devices.IsGamepadButtonPressed(pad, layout.ButtonFor(slot));
+    }
+
+    /// <summary>One step the moment the stick leans past half way; it must come back before it steps again.</summary>
+    private (int X, int Y) StickLean(IInputDevices devices, KeyLayout layout)
+    {
+        int pad = layout.GamepadIndex;
+        var stick = devices.IsGamepadAvailable(pad)
+            ? VirtualFingerSource.ApplyDeadZone(devices.GetLeftStick(pad), VirtualFingerSource.DefaultDeadZone)
+            : Vector2.Zero;
+        float t = VirtualFingerSource.StickPressThreshold;
+        int x = stick.X > t ? 1 : stick.X < -t ? -1 : 0;
+        int y = stick.Y > t ? 1 : stick.Y < -t ? -1 : 0;
+        bool leaning = x != 0 || y != 0;
+        bool step = leaning && !stickLeaning;
+        stickLeaning = leaning;
+        return step ? (x, y) : (0, 0);
+    }
+
+    private void Place()
+    {
+        if (frame is null) return;
+        frame.AnchoredPosition = TicTacToeView.CellCentre(cell, cellSize);
+    }
+
+    private void Pop()
+    {
+        if (frame is null) return;
+        var t = frame.Transform;
+        World.Tweens.Kill(t);
+        t.LocalScale = new Vector2(1.12f);
+        World.Tweens.Scale(t, 1f, PopSeconds).SetEase(Ease.OutQuad);
+    }
+}
