@@ -9,8 +9,8 @@ namespace PawParty.Core;
 public static class SceneLauncher
 {
     /// <summary>
-    /// Loads <paramref name="scene"/> now. Game scenes are reached through a booted registry; the entry and
-    /// hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
+    /// Loads <paramref name="scene"/> now. Game scenes are reached through a booted registry, with their
+    /// catalogue record booked and handed over as the hub would; the entry and hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
     /// </summary>
     public static void Open(World world, string scene, Action tick, GameMode? mode = null, GameItem? item = null)
     {
@@ -26,8 +26,21 @@ public static class SceneLauncher
             // The services need their start hooks before another scene replaces the entry scene.
             tick();
         }
-        if (scene != ScenePaths.Hub && (mode != null || item != null))
-            GameParameters.Create(world, mode ?? GameMode.Pvp, item ?? new GameItem { sceneName = scene });
+        if (scene != ScenePaths.Hub)
+        {
+            // Book the game as the hub would: the record (its tutorial pages, score to win, match time),
+            // the mode and the catalogue index, so the match frame behaves as after a real launch.
+            var catalogue = new Hub.MainSceneModel();
+            item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
+            if (item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
+            {
+                player.GameItem = item;
+                player.Mode = mode ?? GameMode.Pvp;
+                player.GameIndex = catalogue.CatalogueIndexOf(item)?.Value ?? -1;
+            }
+            if (mode != null || item != null)
+                GameParameters.Create(world, mode ?? GameMode.Pvp, item ?? new GameItem { sceneName = scene });
+        }
         world.LoadSceneNow(scene);
     }
 }
