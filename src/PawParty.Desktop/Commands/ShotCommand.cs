@@ -45,7 +45,7 @@ public static class ShotCommand
         var world = window.World;
         var scripted = new Engine.Input.ScriptedTouchSource();
         world.Input.AddSource(scripted);
-        SceneLauncher.Open(world, scene, window.Frame, mode);
+        SceneLauncher.Open(world, scene, window.Frame, mode, bookRecord: true);
         float start = world.Time.RealTime;
         script?.ScheduleTouches(scripted, start);
 

@@ -9,10 +9,15 @@ namespace PawParty.Core;
 public static class SceneLauncher
 {
     /// <summary>
-    /// Loads <paramref name="scene"/> now. Game scenes are reached through a booted registry, with their
-    /// catalogue record booked and handed over as the hub would; the entry and hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
+    /// Loads <paramref name="scene"/> now. Game scenes are reached through a booted registry; the entry and
+    /// hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
     /// </summary>
-    public static void Open(World world, string scene, Action tick, GameMode? mode = null, GameItem? item = null)
+    /// <param name="bookRecord">
+    /// Book the catalogue record as the hub does, so a first launch shows the game's tutorial (screenshots);
+    /// off for simulations and tests, which play straight from the count-in.
+    /// </param>
+    public static void Open(World world, string scene, Action tick, GameMode? mode = null, GameItem? item = null,
+        bool bookRecord = false)
     {
         if (scene == ScenePaths.Entry)
         {
@@ -31,8 +36,8 @@ public static class SceneLauncher
             // Book the game as the hub would: the record (its tutorial pages, score to win, match time),
             // the mode and the catalogue index, so the match frame behaves as after a real launch.
             var catalogue = new Hub.MainSceneModel();
-            item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
-            if (item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
+            if (bookRecord) item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
+            if (bookRecord && item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
             {
                 player.GameItem = item;
                 player.Mode = mode ?? GameMode.Pvp;
