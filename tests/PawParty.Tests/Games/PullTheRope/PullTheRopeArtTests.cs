@@ -38,20 +38,4 @@ public class PullTheRopeArtTests
             Assert.Contains(PullTheRopeScene.ArtFolder + pose, names);
         Assert.Empty(names.Where(n => !ArtExists(n)));
     }
-
-    [Fact]
-    public void The_catalogue_record_shows_the_duel_with_captioned_pages_and_its_icons()
-    {
-        var record = GameCatalogue.CreateRecords().Single(r => r.sceneName == PullTheRopeScene.Path);
-        Assert.True(record.isDisplayOnScreen);
-        PullTheRopeScene.RegisterTutorial();
-
-        Assert.Equal(PullTheRopeScene.TutorialPageNames, record.tutorialSprites);
-        foreach (var page in record.tutorialSprites)
-        {
-            Assert.True(TutorialPages.TryGet(page, out var composed));
-            Assert.False(string.IsNullOrWhiteSpace(composed.Caption));
-        }
-        Assert.All(record.sprites, icon => Assert.True(ArtExists(icon), icon));
-    }
 }

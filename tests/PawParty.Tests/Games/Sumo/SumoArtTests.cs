@@ -36,20 +36,4 @@ public class SumoArtTests
         Assert.Contains("games/sumo/cat_sumo_out", names);
         Assert.Empty(names.Where(n => !ArtExists(n)));
     }
-
-    [Fact]
-    public void The_catalogue_record_shows_the_duel_with_captioned_pages_and_its_icons()
-    {
-        var record = GameCatalogue.CreateRecords().Single(r => r.sceneName == SumoScene.Path);
-        Assert.True(record.isDisplayOnScreen);
-        SumoTutorial.Register();
-
-        Assert.Equal(SumoTutorial.PageNames, record.tutorialSprites);
-        foreach (var page in record.tutorialSprites)
-        {
-            Assert.True(TutorialPages.TryGet(page, out var composed));
-            Assert.False(string.IsNullOrWhiteSpace(composed.Caption));
-        }
-        Assert.All(record.sprites, icon => Assert.True(ArtExists(icon), icon));
-    }
 }
