@@ -52,6 +52,6 @@ public class ShownGamesTests
         }
         Assert.Empty(host.World.Exceptions);
         Assert.NotEmpty(drawn);
-        Assert.Empty(drawn.Where(n => !ArtExists(n)));
+        Assert.DoesNotContain(drawn, n => !ArtExists(n));
     }
 }

@@ -36,6 +36,6 @@ public class PullTheRopeArtTests
         // The poses, the winners' pictures and the sweat are all built, shown or not.
         foreach (var pose in new[] { "dog_pull", "dog_pull_lose", "cat_pull", "cat_pull_lose", "dog_fall", "cat_fall", "sweat" })
             Assert.Contains(PullTheRopeScene.ArtFolder + pose, names);
-        Assert.Empty(names.Where(n => !ArtExists(n)));
+        Assert.DoesNotContain(names, n => !ArtExists(n));
     }
 }

@@ -34,6 +34,6 @@ public class SumoArtTests
 
         Assert.Contains("games/sumo/dog_sumo_out", names);
         Assert.Contains("games/sumo/cat_sumo_out", names);
-        Assert.Empty(names.Where(n => !ArtExists(n)));
+        Assert.DoesNotContain(names, n => !ArtExists(n));
     }
 }
