@@ -1,3 +1,4 @@
+using PawParty.Tests.Games;
 using PawParty.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.UI;
@@ -9,11 +10,7 @@ namespace PawParty.Tests.Games.PullTheRope;
 
 public class PullTheRopeArtTests
 {
-    private static bool ArtExists(string name)
-    {
-        using var stream = typeof(PawPartyGame).Assembly.GetManifestResourceStream("Art/" + name + ".svg");
-        return stream != null;
-    }
+    private static bool ArtExists(string name) => ShownGamesTests.ArtExists(name);
 
     [Fact]
     public void Every_picture_the_duel_can_show_is_in_the_art_set()

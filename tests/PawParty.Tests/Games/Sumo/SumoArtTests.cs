@@ -1,3 +1,4 @@
+using PawParty.Tests.Games;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.UI;
 using PawParty.Games.Sumo;
@@ -8,11 +9,7 @@ namespace PawParty.Tests.Games.Sumo;
 
 public class SumoArtTests
 {
-    private static bool ArtExists(string name)
-    {
-        using var stream = typeof(PawPartyGame).Assembly.GetManifestResourceStream("Art/" + name + ".svg");
-        return stream != null;
-    }
+    private static bool ArtExists(string name) => ShownGamesTests.ArtExists(name);
 
     [Fact]
     public void Every_picture_the_duel_shows_is_in_the_art_set()
