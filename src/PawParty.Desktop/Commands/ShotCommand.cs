@@ -53,7 +53,9 @@ public static class ShotCommand
         int guard = (int)(at * 60f) + 600;
         while (!saved && guard-- > 0)
         {
-            script?.PressDue(path => Engine.UI.UiPress.Press(world, path), world.Time.RealTime, start);
+            if (script != null)
+                foreach (var failed in script.PressDue(path => Engine.UI.UiPress.Press(world, path), world.Time.RealTime, start))
+                    Console.Error.WriteLine($"pawparty: could not press '{failed}'");
             if (world.Time.RealTime - start >= at - 1e-4f)
             {
                 // Capture inside the frame, after it is drawn and before it is shown.
