@@ -48,8 +48,7 @@ public static class BenchCommand
         }
         finally
         {
-            if (args.Get("--data-dir") is null)
-                try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (args.Get("--data-dir") is null) CommandContext.TryDeleteFolder(dataDir);
         }
     }
 

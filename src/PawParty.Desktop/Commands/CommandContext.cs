@@ -3,6 +3,7 @@ using PawParty.Desktop.Cli;
 using PawParty.Desktop.Audio;
 using PawParty.Engine.Audio;
 using PawParty.Engine.Core;
+using PawParty.Engine.Hosting;
 using PawParty.Engine.Platform;
 using PawParty.Engine.Storage;
 
@@ -52,6 +53,21 @@ public static class CommandContext
     {
         var device = Device(args);
         return args.GetWindow() ?? (device.WindowWidth, device.WindowHeight);
+    }
+
+    /// <summary>The --input script, or null; a missing or malformed file is a usage error.</summary>
+    public static InputScript? ReadInput(CliArgs args)
+    {
+        if (args.Get("--input") is not { } path) return null;
+        if (!File.Exists(path)) throw new UsageException($"--input file '{path}' not found");
+        try { return InputScript.Parse(File.ReadLines(path)); }
+        catch (FormatException ex) { throw new UsageException(ex.Message); }
+    }
+
+    /// <summary>Removes a temporary data folder; what cannot be removed stays in the temp folder.</summary>
+    public static void TryDeleteFolder(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     public static int Seed(CliArgs args) => args.GetInt("--seed", 1);

@@ -13,13 +13,7 @@ public static class ShotCommand
         var mode = CommandContext.ParseMode(args.Get("--mode"));
         float at = args.GetFloat("--at", 1f);
         string output = args.Require("--out");
-        InputScript? script = null;
-        if (args.Get("--input") is { } inputPath)
-        {
-            if (!File.Exists(inputPath)) throw new UsageException($"--input file '{inputPath}' not found");
-            try { script = InputScript.Parse(File.ReadLines(inputPath)); }
-            catch (FormatException ex) { throw new UsageException(ex.Message); }
-        }
+        var script = CommandContext.ReadInput(args);
         var size = CommandContext.WindowSize(args);
         if (!DisplayCheck.HasDisplay()) { Console.Error.WriteLine(DisplayCheck.NoDisplayMessage); return 3; }
 
@@ -33,7 +27,7 @@ public static class ShotCommand
         }
         finally
         {
-            if (temporary) TryDelete(dataDir);
+            if (temporary) CommandContext.TryDeleteFolder(dataDir);
         }
     }
 
@@ -76,8 +70,4 @@ public static class ShotCommand
         return world.Exceptions.Count == 0 ? 0 : 1;
     }
 
-    private static void TryDelete(string dir)
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
 }

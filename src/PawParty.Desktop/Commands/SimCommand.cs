@@ -17,13 +17,7 @@ public static class SimCommand
         if (until != null && until != "result") throw new UsageException($"--until takes 'result' (got '{until}')");
         string? red = args.Get("--red");
         if (red != null && red != "monkey") throw new UsageException($"--red takes 'monkey' (got '{red}')");
-        InputScript? script = null;
-        if (args.Get("--input") is { } inputPath)
-        {
-            if (!File.Exists(inputPath)) throw new UsageException($"--input file '{inputPath}' not found");
-            try { script = InputScript.Parse(File.ReadLines(inputPath)); }
-            catch (FormatException ex) { throw new UsageException(ex.Message); }
-        }
+        var script = CommandContext.ReadInput(args);
 
         using var host = PawPartyGame.CreateHeadless(new HostOptions
         {

@@ -1,3 +1,4 @@
+using PawParty.Games;
 using PawParty.Core;
 using PawParty.Engine.Input;
 using PawParty.Games.PullTheRope;

@@ -1,3 +1,4 @@
+using PawParty.Games;
 using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;

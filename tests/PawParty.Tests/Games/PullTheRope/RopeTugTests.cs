@@ -1,3 +1,4 @@
+using PawParty.Games;
 using PawParty.Games.PullTheRope;
 
 namespace PawParty.Tests.Games.PullTheRope;

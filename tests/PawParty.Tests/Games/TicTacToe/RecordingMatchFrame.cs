@@ -1,3 +1,4 @@
+using PawParty.Games;
 using PawParty.Games.TicTacToe;
 using PawParty.Match;
 
