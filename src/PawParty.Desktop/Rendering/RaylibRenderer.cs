@@ -177,8 +177,11 @@ public sealed class RaylibRenderer : IDisposable
         angles.Clear();
         for (int i = 0; i <= 64; i++) { float a = end * i / 64f; angles.Add(a); }
         float corner = MathF.Atan2(hw, hh);
-        foreach (float a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
-            if (a < end) angles.Add(a);
+        // The corners must be fan vertices too, or the pie would cut across them.
+        if (corner < end) angles.Add(corner);
+        if (MathF.PI - corner < end) angles.Add(MathF.PI - corner);
+        if (MathF.PI + corner < end) angles.Add(MathF.PI + corner);
+        if (MathF.Tau - corner < end) angles.Add(MathF.Tau - corner);
         angles.Sort();
         float rot = rotationDeg * MathF.PI / 180f, cos = MathF.Cos(rot), sin = MathF.Sin(rot);
         Vector2 Place(Vector2 local) => pivotPoint + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);

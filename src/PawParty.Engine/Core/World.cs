@@ -327,12 +327,7 @@ public sealed class World
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            var c = list[i];
-            if (c.IsDestroyed) continue;
-            if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, static x => x.RunOnDisable()); }
-            if (c.Awoken) Guard(c, static x => x.RunOnDestroy());
-            c.IsDestroyed = true;
-            componentsRemoved = true;
+            if (!list[i].IsDestroyed) EndComponent(list[i]);
         }
         go.IsDestroyed = true;
         if (go.Label != null && labels.TryGetValue(go.Label, out var l)) l.Remove(go);
@@ -343,12 +338,18 @@ public sealed class World
     public void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, static x => x.RunOnDisable()); }
         Routines.StopAll(c);
         DelayedCalls.CancelAll(c);
+        EndComponent(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Disable (if it was enabled), then destroy (if it ever woke); the component is gone after this.</summary>
+    private void EndComponent(Component c)
+    {
+        if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, static x => x.RunOnDisable()); }
         if (c.Awoken) Guard(c, static x => x.RunOnDestroy());
         c.IsDestroyed = true;
-        c.GameObject.RemoveComponent(c);
         componentsRemoved = true;
     }
 

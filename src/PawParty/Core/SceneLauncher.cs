@@ -35,13 +35,16 @@ public static class SceneLauncher
         {
             // Book the game as the hub would: the record (its tutorial pages, score to win, match time),
             // the mode and the catalogue index, so the match frame behaves as after a real launch.
-            var catalogue = new Hub.MainSceneModel();
-            if (bookRecord) item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
-            if (bookRecord && item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
+            if (bookRecord)
             {
-                player.GameItem = item;
-                player.Mode = mode ?? GameMode.Pvp;
-                player.GameIndex = catalogue.CatalogueIndexOf(item)?.Value ?? -1;
+                var catalogue = new Hub.MainSceneModel();
+                item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
+                if (item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
+                {
+                    player.GameItem = item;
+                    player.Mode = mode ?? GameMode.Pvp;
+                    player.GameIndex = catalogue.CatalogueIndexOf(item)?.Value ?? -1;
+                }
             }
             if (mode != null || item != null)
                 GameParameters.Create(world, mode ?? GameMode.Pvp, item ?? new GameItem { sceneName = scene });

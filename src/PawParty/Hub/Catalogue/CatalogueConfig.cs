@@ -57,26 +57,14 @@ public sealed class CatalogueConfig
         string Text(string key, string fallback) => store?.GetString(key, fallback) ?? fallback;
         int Number(string key, int fallback) => store?.GetInt(key, fallback) ?? fallback;
 
-        var hidden = new List<int>();
-        var watch = new List<int>();
-        var show = new List<int>();
-        var colors = new List<string>();
-        var challenge = new Dictionary<int, GameMode>();
-        RemoteConfigParsing.ParseIndexList(Text(RemoteConfigService.listGameHiddenKey, ""), hidden, skipNegative: true);
-        RemoteConfigParsing.ParseIndexList(Text(RemoteConfigService.listWatchToPlayKey, ""), watch, skipNegative: true);
-        RemoteConfigParsing.ParseIndexList(Text(RemoteConfigService.listShowGameKey, ""), show, skipNegative: false);
-        RemoteConfigParsing.ParseChallengeTable(Text(RemoteConfigService.listChallengeGameKey, ""), challenge);
-        RemoteConfigParsing.ParseColorList(Text(RemoteConfigService.listColorCodeKey, RemoteConfigService.BuiltInColorCode), colors);
-        return new CatalogueConfig
-        {
-            HiddenGames = hidden,
-            WatchToPlayGames = watch,
-            ShowGames = show,
-            ChallengeGames = challenge,
-            ColorCodes = colors,
-            IconTheme = RemoteConfigParsing.IconTheme(Number(RemoteConfigService.themeIconKey, 1)),
-            BackgroundTheme = RemoteConfigParsing.BackgroundTheme(Number(RemoteConfigService.themeBGKey, 1)),
-        };
+        return Parse(
+            Text(RemoteConfigService.listGameHiddenKey, ""),
+            Text(RemoteConfigService.listWatchToPlayKey, ""),
+            Text(RemoteConfigService.listShowGameKey, ""),
+            Text(RemoteConfigService.listChallengeGameKey, ""),
+            Text(RemoteConfigService.listColorCodeKey, RemoteConfigService.BuiltInColorCode),
+            RemoteConfigParsing.IconTheme(Number(RemoteConfigService.themeIconKey, 1)),
+            RemoteConfigParsing.BackgroundTheme(Number(RemoteConfigService.themeBGKey, 1)));
     }
 
     /// <summary>
@@ -85,16 +73,30 @@ public sealed class CatalogueConfig
     /// </summary>
     public static CatalogueConfig FromRemoteValues(IRemoteConfigSdk values)
     {
+        return Parse(
+            values.GetString(RemoteConfigService.nameListGameHidden),
+            values.GetString(RemoteConfigService.nameListWatchToPlay),
+            values.GetString(RemoteConfigService.nameListShowGame),
+            values.GetString(RemoteConfigService.nameListChallengeGame),
+            values.GetString(RemoteConfigService.nameListColorCode),
+            RemoteConfigParsing.IconThemeFromNumber(values.GetDouble(RemoteConfigService.nameThemeIcon)),
+            RemoteConfigParsing.BackgroundTheme(RemoteConfigParsing.IntegerPart(values.GetDouble(RemoteConfigService.nameThemeBG))));
+    }
+
+    /// <summary>The catalogue's values from the configuration's texts, parsed the one way the service parses them.</summary>
+    private static CatalogueConfig Parse(string hiddenText, string watchText, string showText, string challengeText,
+        string colorText, int iconTheme, int backgroundTheme)
+    {
         var hidden = new List<int>();
         var watch = new List<int>();
         var show = new List<int>();
         var colors = new List<string>();
         var challenge = new Dictionary<int, GameMode>();
-        RemoteConfigParsing.ParseIndexList(values.GetString(RemoteConfigService.nameListGameHidden), hidden, skipNegative: true);
-        RemoteConfigParsing.ParseIndexList(values.GetString(RemoteConfigService.nameListWatchToPlay), watch, skipNegative: true);
-        RemoteConfigParsing.ParseIndexList(values.GetString(RemoteConfigService.nameListShowGame), show, skipNegative: false);
-        RemoteConfigParsing.ParseChallengeTable(values.GetString(RemoteConfigService.nameListChallengeGame), challenge);
-        RemoteConfigParsing.ParseColorList(values.GetString(RemoteConfigService.nameListColorCode), colors);
+        RemoteConfigParsing.ParseIndexList(hiddenText, hidden, skipNegative: true);
+        RemoteConfigParsing.ParseIndexList(watchText, watch, skipNegative: true);
+        RemoteConfigParsing.ParseIndexList(showText, show, skipNegative: false);
+        RemoteConfigParsing.ParseChallengeTable(challengeText, challenge);
+        RemoteConfigParsing.ParseColorList(colorText, colors);
         return new CatalogueConfig
         {
             HiddenGames = hidden,
@@ -102,8 +104,8 @@ public sealed class CatalogueConfig
             ShowGames = show,
             ChallengeGames = challenge,
             ColorCodes = colors,
-            IconTheme = RemoteConfigParsing.IconThemeFromNumber(values.GetDouble(RemoteConfigService.nameThemeIcon)),
-            BackgroundTheme = RemoteConfigParsing.BackgroundTheme(RemoteConfigParsing.IntegerPart(values.GetDouble(RemoteConfigService.nameThemeBG))),
+            IconTheme = iconTheme,
+            BackgroundTheme = backgroundTheme,
         };
     }
 }
