@@ -18,9 +18,7 @@ public static class PawPartyGame
         Hub.GameListDemoScene.Register(scenes);
         Match.MatchFrameDemoScene.Register(scenes);
         Hub.Popups.HubPopupsDemoScene.Register(scenes);
-        Games.TicTacToe.TicTacToeScene.Register(scenes);
-        Games.PullTheRope.PullTheRopeScene.Register(scenes);
-        Games.Sumo.SumoScene.Register(scenes);
+        Games.Duels.Register(scenes);
         return scenes;
     }
 

@@ -13,4 +13,7 @@ public static class ControlSideExtensions
     };
 
     public static Side ToSide(this ControlSide side) => side == ControlSide.Blue ? Side.Blue : Side.Red;
+
+    /// <summary>The other side of a duel; a draw stays a draw.</summary>
+    public static Side Other(this Side side) => side switch { Side.Red => Side.Blue, Side.Blue => Side.Red, _ => Side.None };
 }

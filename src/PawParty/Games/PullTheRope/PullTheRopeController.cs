@@ -54,11 +54,11 @@ public sealed class PullTheRopeController : Component
     private readonly int endRandom = 10;
 
     /// <summary>A pull was taken (not one ignored between rounds).</summary>
-    public event Action<ColorSide>? Pulled;
+    public event Action<Side>? Pulled;
     /// <summary>A round went to this side.</summary>
-    public event Action<ColorSide>? RoundEnded;
-    /// <summary>The result went to the result screen (<see cref="ColorSide.None"/>: a draw).</summary>
-    public event Action<ColorSide>? ResultShown;
+    public event Action<Side>? RoundEnded;
+    /// <summary>The result went to the result screen (<see cref="Side.None"/>: a draw).</summary>
+    public event Action<Side>? ResultShown;
 
     /// <summary>The round balance: positive towards Red.</summary>
     public int CurrentRoundRedPoint => tug.Balance;
@@ -78,7 +78,7 @@ public sealed class PullTheRopeController : Component
     /// <summary>The bot owes a reply.</summary>
     public bool Click => click;
     /// <summary>The decided result, once there is one.</summary>
-    public ColorSide? Result { get; private set; }
+    public Side? Result { get; private set; }
 
     protected override void Awake()
     {
@@ -169,18 +169,18 @@ public sealed class PullTheRopeController : Component
     }
 
     /// <summary>One pull for Red (the dog).</summary>
-    public void PlayerRedPull() => Pull(ColorSide.Red);
+    public void PlayerRedPull() => Pull(Side.Red);
 
     /// <summary>One pull for Blue (the cat, or the bot).</summary>
-    public void PlayerBluePull() => Pull(ColorSide.Blue);
+    public void PlayerBluePull() => Pull(Side.Blue);
 
-    private void Pull(ColorSide side)
+    private void Pull(Side side)
     {
         // Once decided, a bot still mid-rhythm must not drag the rope about under the result screen.
         if (isInChangeRoundTime || win || config is null) return;
-        if (side == ColorSide.Red) pullTheRopeAudio?.PlayPull1();
+        if (side == Side.Red) pullTheRopeAudio?.PlayPull1();
         else pullTheRopeAudio?.PlayPull2();
-        currentUpbodiespos += new Vector2(0f, side == ColorSide.Red ? -config.moveDistance : config.moveDistance);
+        currentUpbodiespos += new Vector2(0f, side == Side.Red ? -config.moveDistance : config.moveDistance);
         view?.MoveRopeGroup(currentUpbodiespos, PullTweenSeconds);
         view?.ShowPull(side);
         Pulled?.Invoke(side);
@@ -197,7 +197,7 @@ public sealed class PullTheRopeController : Component
         int balance = tug.Balance;
         view?.ShowBalance(balance);
         var winner = tug.RoundWinner;
-        if (winner != ColorSide.None) RoundWon(winner);
+        if (winner != Side.None) RoundWon(winner);
 
         var poses = view?.ropeDogAndCat;
         if (poses is null) return;
@@ -223,11 +223,11 @@ public sealed class PullTheRopeController : Component
         return true;
     }
 
-    private void RoundWon(ColorSide side)
+    private void RoundWon(Side side)
     {
         if (win || frame is null || config is null) return;
         bool decided;
-        if (side == ColorSide.Red)
+        if (side == Side.Red)
         {
             redScore++;
             decided = redScore >= config.scoreToWin;
@@ -272,12 +272,12 @@ public sealed class PullTheRopeController : Component
     public void CheckWinCountDownEnded()
     {
         if (win) return;
-        var winner = redScore > blueScore ? ColorSide.Red : blueScore > redScore ? ColorSide.Blue : ColorSide.None;
+        var winner = redScore > blueScore ? Side.Red : blueScore > redScore ? Side.Blue : Side.None;
         Decide(winner, ResultBreath);
         StopSounds();
     }
 
-    private void Decide(ColorSide winner, float resultDelay)
+    private void Decide(Side winner, float resultDelay)
     {
         win = true;
         if (botController != null) botController.Enabled = false;
@@ -285,7 +285,7 @@ public sealed class PullTheRopeController : Component
         Invoke("ShowResult", () => ShowResult(winner), resultDelay);
     }
 
-    private void ShowResult(ColorSide winner)
+    private void ShowResult(Side winner)
     {
         if (Result.HasValue || frame is null) return;
         Result = winner;
@@ -293,8 +293,8 @@ public sealed class PullTheRopeController : Component
         StopSounds();
         switch (winner)
         {
-            case ColorSide.Red: frame.ShowRedWin(); break;
-            case ColorSide.Blue: frame.ShowBlueWin(); break;
+            case Side.Red: frame.ShowRedWin(); break;
+            case Side.Blue: frame.ShowBlueWin(); break;
             default: frame.ShowDraw(); break;
         }
         ResultShown?.Invoke(winner);

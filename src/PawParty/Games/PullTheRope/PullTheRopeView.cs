@@ -1,3 +1,4 @@
+using PawParty.Core;
 using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.UI;
@@ -63,10 +64,10 @@ public sealed class PullTheRopeView : Component
     }
 
     /// <summary>One pull: the rope twangs, the puller heaves, the other staggers, and a losing character sweats.</summary>
-    public void ShowPull(ColorSide side)
+    public void ShowPull(Side side)
     {
         ropeShake?.Shake();
-        bool red = side == ColorSide.Red;
+        bool red = side == Side.Red;
         (red ? dogLean : catLean)?.Heave();
         (red ? catLean : dogLean)?.Stagger();
         float now = Time.Time;
@@ -91,9 +92,9 @@ public sealed class PullTheRopeView : Component
     }
 
     /// <summary>A round is over: the characters give way to the winner's picture and the winner's line flashes.</summary>
-    public void ShowRoundWinner(ColorSide side)
+    public void ShowRoundWinner(Side side)
     {
-        bool red = side == ColorSide.Red;
+        bool red = side == Side.Red;
         ropeDogAndCat?.SetVisible(false);
         dogWin?.SetActive(red);
         catWin?.SetActive(!red);

@@ -1,3 +1,5 @@
+using PawParty.Core;
+
 namespace PawParty.Games.PullTheRope;
 
 /// <summary>
@@ -20,27 +22,27 @@ public sealed class RopeTug
     /// the same side pulled last, else 0, and this side becomes the last to pull. The balance itself is moved
     /// by <see cref="AddRedPoint"/>, so the caller can act on the balance as it was before.
     /// </summary>
-    public int Pull(ColorSide side)
+    public int Pull(Side side)
     {
         var state = StateOf(side);
         if (state == PullState.none) return 0;
-        if (State == state) return side == ColorSide.Red ? 1 : -1;
+        if (State == state) return side == Side.Red ? 1 : -1;
         State = state;
         return 0;
     }
 
     public void AddRedPoint(int point) => Balance += point;
 
-    /// <summary>The side the balance has won the round for, or <see cref="ColorSide.None"/> while it is open.</summary>
-    public ColorSide RoundWinner => WinnerAt(Balance);
+    /// <summary>The side the balance has won the round for, or <see cref="Side.None"/> while it is open.</summary>
+    public Side RoundWinner => WinnerAt(Balance);
 
-    public static ColorSide WinnerAt(int balance) =>
-        balance > RoundMargin ? ColorSide.Red : balance < -RoundMargin ? ColorSide.Blue : ColorSide.None;
+    public static Side WinnerAt(int balance) =>
+        balance > RoundMargin ? Side.Red : balance < -RoundMargin ? Side.Blue : Side.None;
 
-    public static PullState StateOf(ColorSide side) => side switch
+    public static PullState StateOf(Side side) => side switch
     {
-        ColorSide.Red => PullState.redpull,
-        ColorSide.Blue => PullState.bluepull,
+        Side.Red => PullState.redpull,
+        Side.Blue => PullState.bluepull,
         _ => PullState.none,
     };
 

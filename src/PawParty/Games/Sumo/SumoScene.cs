@@ -43,13 +43,7 @@ public static class SumoScene
     public const int FallenOrder = 5;
     public const int WrestlerOrder = 10;
 
-    public static readonly Prefab PuffPrefab = new("SumoPuff", world =>
-    {
-        var go = world.CreateObject("Puff");
-        var puff = go.AddComponent<Puff>();
-        puff.sprite = go.AddComponent<SpriteRenderer>();
-        return go;
-    });
+    public static readonly Prefab PuffPrefab = Effects.Puff.Prefab("Puff", 0);
 
     /// <summary>Registers the scene, and the tutorial's captioned pages so that the hub shows them before the first match.</summary>
     public static void Register(Engine.Scenes.SceneRegistry scenes)

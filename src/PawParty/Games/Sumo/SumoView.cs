@@ -140,8 +140,8 @@ public sealed class SumoView : Component
     {
         if (puff is null) return;
         var go = World.Pool.Spawn(puff, at, effectsRandom.Range(-30f, 30f));
-        var p = go.GetComponent<Puff>();
-        if (p?.sprite != null) p.sprite.Order = effectOrder;
+        var p = go.GetComponent<Effects.Puff>();
+        if (p?.Sprite != null) p.Sprite.Order = effectOrder;
         p?.Play(sprite, size, seconds, grow, spin, tint);
     }
 

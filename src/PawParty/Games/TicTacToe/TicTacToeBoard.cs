@@ -1,3 +1,5 @@
+using PawParty.Core;
+
 namespace PawParty.Games.TicTacToe;
 
 /// <summary>
@@ -87,10 +89,10 @@ public static class TicTacToeBoard
 
     public static int Opponent(int player) => player == PlayerX ? PlayerO : PlayerX;
 
-    public static ColorSide SideOf(int player) => player switch
+    public static Side SideOf(int player) => player switch
     {
-        PlayerX => ColorSide.Red,
-        PlayerO => ColorSide.Blue,
-        _ => ColorSide.None,
+        PlayerX => Side.Red,
+        PlayerO => Side.Blue,
+        _ => Side.None,
     };
 }

@@ -29,15 +29,15 @@ public sealed class TicTacToeController : Component
     public TicTacToeMatch? Match { get; private set; }
 
     /// <summary>A mark shows on a cell: X for Red, O for Blue.</summary>
-    public event Action<int, ColorSide>? MarkPlaced;
+    public event Action<int, Side>? MarkPlaced;
     /// <summary>The turn marker moves to this side.</summary>
-    public event Action<ColorSide>? TurnChanged;
+    public event Action<Side>? TurnChanged;
     /// <summary>A fresh board: all cells empty and tappable, marks and strike lines hidden.</summary>
     public event Action? BoardCleared;
     /// <summary>A strike line to show, by picture index; its cells are <see cref="TicTacToeBoard.WinLineCells"/>. All cells stop taking taps.</summary>
     public event Action<int>? LineCompleted;
     /// <summary>The result went to the result screen.</summary>
-    public event Action<ColorSide>? ResultShown;
+    public event Action<Side>? ResultShown;
 
     protected override void Awake()
     {
@@ -71,7 +71,7 @@ public sealed class TicTacToeController : Component
                 audioService?.Vibrate();
                 LineCompleted?.Invoke(line);
             },
-            OnBoardWon = side => World.Log.Debug(side == ColorSide.Red ? "Player 1 win" : "Player 2 win"),
+            OnBoardWon = side => World.Log.Debug(side == Side.Red ? "Player 1 win" : "Player 2 win"),
             OnMatchClockStarted = () => ticTacToeAudio?.StopAllSound(),
             OnResult = side =>
             {

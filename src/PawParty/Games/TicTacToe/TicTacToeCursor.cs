@@ -1,3 +1,4 @@
+using PawParty.Core;
 using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.Input;
@@ -20,7 +21,7 @@ public sealed class TicTacToeCursor : Component
     public const float PopSeconds = 0.18f;
 
     // Set by the scene builder.
-    public ColorSide side;
+    public Side side;
     public TicTacToeController? controller;
     /// <summary>The frame drawn over the cell, a child of the board centred on it.</summary>
     public RectTransform? frame;
@@ -37,18 +38,18 @@ public sealed class TicTacToeCursor : Component
     public bool IsLive { get; private set; }
 
     /// <summary>The keys of a side as the cursor reads them, by control slot (rebinding the side's layout rebinds them).</summary>
-    public static KeyLayout LayoutOf(World world, ColorSide side)
+    public static KeyLayout LayoutOf(World world, Side side)
     {
-        var control = side == ColorSide.Blue ? ControlSide.Blue : ControlSide.Red;
+        var control = side == Side.Blue ? ControlSide.Blue : ControlSide.Red;
         return world.Input.FindSource<VirtualFingerSource>()?.GetLayout(control) ?? KeyLayout.For(control);
     }
 
     /// <summary>Whether <paramref name="side"/> may play a square now: its own turn, a human's, the board live and the game running.</summary>
-    public static bool MayPlay(TicTacToeMatch? match, ColorSide side, float timeScale)
+    public static bool MayPlay(TicTacToeMatch? match, Side side, float timeScale)
     {
         if (match is null || match.IsOver || timeScale <= 0f || !match.IsButtonDo) return false;
-        int mine = side == ColorSide.Blue ? TicTacToeBoard.PlayerO : TicTacToeBoard.PlayerX;
-        bool bot = side == ColorSide.Blue ? match.Player2AI : match.Player1AI;
+        int mine = side == Side.Blue ? TicTacToeBoard.PlayerO : TicTacToeBoard.PlayerX;
+        bool bot = side == Side.Blue ? match.Player2AI : match.Player1AI;
         if (bot || match.Turn != mine) return false;
         for (int i = 0; i < TicTacToeBoard.CellCount; i++)
             if (match.IsCellTappable(i)) return true;

@@ -44,19 +44,19 @@ public sealed class TicTacToeMatch
     private bool begun;
 
     /// <summary>A mark went on a cell (the view shows X or O, the audio plays "x" or "o").</summary>
-    public Action<int, ColorSide>? OnMarkPlaced;
+    public Action<int, Side>? OnMarkPlaced;
     /// <summary>The turn marker moves to this side (Red: the dog's hand, Blue: the cat's).</summary>
-    public Action<ColorSide>? OnTurnChanged;
+    public Action<Side>? OnTurnChanged;
     /// <summary>A fresh board: every cell empty and tappable, every mark and strike line hidden.</summary>
     public Action? OnBoardCleared;
     /// <summary>A strike line to show, by its picture index (see <see cref="TicTacToeBoard.WinLineCells"/>); the audio plays "win" and the phone vibrates.</summary>
     public Action<int>? OnLineCompleted;
     /// <summary>A side completed a line (Red or Blue).</summary>
-    public Action<ColorSide>? OnBoardWon;
+    public Action<Side>? OnBoardWon;
     /// <summary>The match clock has just been started.</summary>
     public Action? OnMatchClockStarted;
     /// <summary>The result has been handed to the frame (Red, Blue, or None for a draw).</summary>
-    public Action<ColorSide>? OnResult;
+    public Action<Side>? OnResult;
 
     public TicTacToeMatch(IMatchFrame frame, TicTacToeModel model, Rng rng)
     {
@@ -73,7 +73,7 @@ public sealed class TicTacToeMatch
     public ReadOnlySpan<int> Board => countMask;
     /// <summary>Whose move it is (1 or 2), or <see cref="TicTacToeBoard.NobodyMoves"/> while a board is decided.</summary>
     public int Turn => turn;
-    public ColorSide TurnSide => TicTacToeBoard.SideOf(turn);
+    public Side TurnSide => TicTacToeBoard.SideOf(turn);
     /// <summary>Who moves first on the current board (1 or 2).</summary>
     public int StartTurnInRound => startTurnInRound;
     public bool Player1AI => player1AI;
@@ -83,7 +83,7 @@ public sealed class TicTacToeMatch
     /// <summary>A tap may be taken; cleared by every tap and set again when the next turn change completes.</summary>
     public bool IsButtonDo => isButtonDo;
     /// <summary>The result handed to the frame, once there is one.</summary>
-    public ColorSide? Result { get; private set; }
+    public Side? Result { get; private set; }
     public bool IsOver => Result.HasValue;
 
     /// <summary>Whether cell button <paramref name="cell"/> takes taps; the board stays frozen until the first count-in ends.</summary>
@@ -130,7 +130,7 @@ public sealed class TicTacToeMatch
     }
 
     /// <summary>The match clock's time-up: a draw, unless a result is already on its way.</summary>
-    public void ShowTie() => StartResultHandOff(ColorSide.None);
+    public void ShowTie() => StartResultHandOff(Side.None);
 
     private void SetGoalAndTimeMatch(int goal, int timeMatch)
     {
@@ -211,7 +211,7 @@ public sealed class TicTacToeMatch
         var side = TicTacToeBoard.SideOf(player);
         OnBoardWon?.Invoke(side);
         // The goal shown is only a number: the first line ends the match, shown as a score of 1.
-        if (side == ColorSide.Red) frame.ShowRedScore(1);
+        if (side == Side.Red) frame.ShowRedScore(1);
         else frame.ShowBlueScore(1);
         StartLineDisplay(player);
         StartResultHandOff(side);
@@ -231,7 +231,7 @@ public sealed class TicTacToeMatch
         });
     }
 
-    private void StartResultHandOff(ColorSide side)
+    private void StartResultHandOff(Side side)
     {
         timers.After(ResultHandOffDelay, () =>
         {
@@ -241,8 +241,8 @@ public sealed class TicTacToeMatch
             Result = side;
             switch (side)
             {
-                case ColorSide.Red: frame.ShowRedWin(); break;
-                case ColorSide.Blue: frame.ShowBlueWin(); break;
+                case Side.Red: frame.ShowRedWin(); break;
+                case Side.Blue: frame.ShowBlueWin(); break;
                 default: frame.ShowDraw(); break;
             }
             OnResult?.Invoke(side);

@@ -73,8 +73,8 @@ public static class TicTacToeScene
 
             var canvas = Ui.Canvas(world, CanvasName);
             var board = BuildBoard(canvas, view);
-            BuildCursor(board, controller, ColorSide.Red);
-            BuildCursor(board, controller, ColorSide.Blue);
+            BuildCursor(board, controller, Side.Red);
+            BuildCursor(board, controller, Side.Blue);
             BuildLines(board, view);
 
             var options = new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = EdgeOffset };
@@ -120,9 +120,9 @@ public static class TicTacToeScene
     }
 
     /// <summary>A side's cursor frame with its character's face in a corner, turned for the cat.</summary>
-    private static void BuildCursor(RectTransform board, TicTacToeController controller, ColorSide side)
+    private static void BuildCursor(RectTransform board, TicTacToeController controller, Side side)
     {
-        bool blue = side == ColorSide.Blue;
+        bool blue = side == Side.Blue;
         var frame = Ui.Image(board, blue ? "BlueCursor" : "RedCursor", ArtFolder + "cursor", new Vector2(CellSize));
         var badge = Ui.Image(frame, "Face", MatchUi.Character(blue, "_head"), new Vector2(CellSize * 0.36f), AnchorPreset.Center,
             new Vector2(CellSize * 0.4f, CellSize * 0.4f) * (blue ? -1f : 1f));

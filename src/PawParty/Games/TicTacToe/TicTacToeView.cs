@@ -96,15 +96,15 @@ public sealed class TicTacToeView : Component
         }
     }
 
-    private void OnTurnChanged(ColorSide side)
+    private void OnTurnChanged(Side side)
     {
-        dogSeat?.ShowTurn(side == ColorSide.Red);
-        catSeat?.ShowTurn(side == ColorSide.Blue);
+        dogSeat?.ShowTurn(side == Side.Red);
+        catSeat?.ShowTurn(side == Side.Blue);
     }
 
-    private void OnMarkPlaced(int cell, ColorSide side)
+    private void OnMarkPlaced(int cell, Side side)
     {
-        bool x = side == ColorSide.Red;
+        bool x = side == Side.Red;
         var mark = x ? iconX[cell] : iconO[cell];
         if (mark != null) Pop(mark.Transform, MarkPopSeconds, 0.3f, Ease.OutBack, mark.GameObject);
         if (x) ticTacToeAudio?.PlayX();
@@ -143,7 +143,7 @@ public sealed class TicTacToeView : Component
     }
 
     // Every tween has just been stopped: put what was still moving where it was going.
-    private void OnResultShown(ColorSide side)
+    private void OnResultShown(Side side)
     {
         foreach (var mark in iconX.Concat(iconO).Concat(winLine))
             if (mark != null) mark.Transform.LocalScale = Vector2.One;

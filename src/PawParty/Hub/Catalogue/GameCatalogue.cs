@@ -1,4 +1,5 @@
 using PawParty.Core;
+using PawParty.Games;
 
 namespace PawParty.Hub;
 
@@ -10,27 +11,16 @@ namespace PawParty.Hub;
 public static class GameCatalogue
 {
     /// <summary>
-    /// The games whose scenes exist. Every other game stays out of the hub until its scene is built; the
-    /// issue that builds a game adds its name here.
+    /// Whether a game's scene is built. Every other game stays out of the hub until it is; a duel is built
+    /// once it has its line in <see cref="Duels.All"/>.
     /// </summary>
-    public static readonly IReadOnlySet<string> BuiltGames = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "TicTacToe",
-        "PullTheRope",
-        "Sumo",
-    };
-
-    /// <summary>Where every game scene is registered: this prefix and the game's name.</summary>
-    public const string ScenePrefix = "Scenes/Games/";
+    public static bool IsBuilt(string gameName) => Duels.IsBuilt(gameName);
 
     /// <summary>The scene path of a game by its name.</summary>
-    public static string ScenePath(string gameName) => ScenePrefix + gameName;
+    public static string ScenePath(string gameName) => ScenePaths.Game(gameName);
 
     /// <summary>The game's name (its folder and scene name) from a scene path, or null for another scene.</summary>
-    public static string? GameNameOf(string scenePath) =>
-        scenePath.StartsWith(ScenePrefix, StringComparison.Ordinal) && scenePath.Length > ScenePrefix.Length
-            ? scenePath[ScenePrefix.Length..]
-            : null;
+    public static string? GameNameOf(string scenePath) => ScenePaths.GameNameOf(scenePath);
 
     /// <summary>Fresh records with the catalogue's own values, as the hub scene creates them on every load.</summary>
     public static List<GameItem> CreateRecords() => new()
@@ -103,7 +93,7 @@ public static class GameCatalogue
     private static GameItem Record(string name, string gameName, int priority, string color, int pages, string tutorial,
         bool singlePlayer, int winScore, int matchTime)
     {
-        string art = "games/" + gameName.ToLowerInvariant() + "/";
+        string art = ScenePaths.ArtFolder(gameName);
         var tutorialSprites = new string[pages];
         for (int i = 0; i < pages; i++) tutorialSprites[i] = art + "tutorial_" + (i + 1);
         return new GameItem
@@ -114,7 +104,7 @@ public static class GameCatalogue
             tutorialSprites = tutorialSprites,
             sprites = new[] { art + "icon_1", art + "icon_2" },
             isSinglePlayer = singlePlayer,
-            isDisplayOnScreen = BuiltGames.Contains(gameName),
+            isDisplayOnScreen = IsBuilt(gameName),
             watchAdsToPlay = false,
             priority = priority,
             matchTime = matchTime,

@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
 using PawParty.Engine.Input;
+using PawParty.Games;
 
 namespace PawParty.Hub.Popups;
 
 /// <summary>
-/// The controls of each duel by scene name, for the hub's info popup. The hub is on screen before any duel
-/// scene has been built, so a duel registers its controls when its scene is registered (the same
-/// <see cref="SideControls"/> it installs through its <see cref="VirtualControls"/>). A duel that declares
-/// nothing shows the house defaults. Registering a scene again replaces its entry.
+/// The controls of each duel by scene name, for the hub's info popup: what the duel's line in
+/// <see cref="Duels"/> declares (the same <see cref="SideControls"/> its scene installs). A scene may be given
+/// other controls by registering them, which replaces its entry; a game that declares nothing shows the
+/// house defaults.
 /// </summary>
 public static class GameControlsCatalog
 {
@@ -35,7 +36,11 @@ public static class GameControlsCatalog
         Register(sceneName, GameControls.From(red, blue, mouse));
 
     /// <summary>The registered controls of a scene, else <see cref="Default"/> (or <see cref="SinglePlayerDefault"/>).</summary>
-    public static GameControls For(string? sceneName, bool singlePlayer = false) =>
-        sceneName != null && bySceneName.TryGetValue(sceneName, out var controls) ? controls
-        : singlePlayer ? SinglePlayerDefault : Default;
+    public static GameControls For(string? sceneName, bool singlePlayer = false)
+    {
+        if (sceneName != null && bySceneName.TryGetValue(sceneName, out var controls)) return controls;
+        if (Duels.FindByScene(sceneName) is { } duel && (duel.RedControls != null || duel.BlueControls != null))
+            return GameControls.From(duel.RedControls, duel.BlueControls, duel.MouseHint);
+        return singlePlayer ? SinglePlayerDefault : Default;
+    }
 }

@@ -113,7 +113,7 @@ public class PullTheRopeControllerTests
     public void When_the_clock_runs_out_more_rounds_win_and_equal_rounds_draw(string rounds, string result)
     {
         using var bed = new RopeBed(GameMode.Pvp);
-        foreach (char c in rounds) bed.WinRound(c == 'R' ? ColorSide.Red : ColorSide.Blue);
+        foreach (char c in rounds) bed.WinRound(c == 'R' ? Side.Red : Side.Blue);
         Assert.Null(bed.Booked);
         Assert.True(bed.Host.RunUntil(() => bed.Controller.Win, 35f));
         Assert.Null(bed.Booked);
@@ -126,9 +126,9 @@ public class PullTheRopeControllerTests
     public void The_third_round_decides_the_match_the_result_follows_a_moment_later_and_the_rope_stays_quiet()
     {
         using var bed = new RopeBed(GameMode.Pvp);
-        bed.WinRound(ColorSide.Blue);
-        bed.WinRound(ColorSide.Blue);
-        bed.WinRound(ColorSide.Blue, waitForNext: false);
+        bed.WinRound(Side.Blue);
+        bed.WinRound(Side.Blue);
+        bed.WinRound(Side.Blue, waitForNext: false);
         Assert.True(bed.Controller.Win);
         int pulls = bed.Pulls.Count;
 
@@ -142,14 +142,14 @@ public class PullTheRopeControllerTests
 
         bed.Host.StepSeconds(0.15f);
         Assert.Equal("blue", bed.Booked);
-        Assert.Equal(ColorSide.Blue, bed.Controller.Result);
+        Assert.Equal(Side.Blue, bed.Controller.Result);
         // Decided: no more pulls, and the clock's end changes nothing.
         bed.Controller.PlayerRedPull();
         bed.Taps("RR");
         Assert.Equal(pulls, bed.Pulls.Count);
         bed.Controller.CheckWinCountDownEnded();
         Assert.Equal(3, bed.Controller.BlueScore);
-        Assert.Equal(ColorSide.Blue, bed.Controller.Result);
+        Assert.Equal(Side.Blue, bed.Controller.Result);
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class PullTheRopeControllerTests
         for (int i = 0; i < 6; i += 2)
         {
             Assert.Equal(bed.Pulls[i].Frame, bed.Pulls[i + 1].Frame);
-            Assert.Equal(new[] { ColorSide.Red, ColorSide.Blue }, new[] { bed.Pulls[i].Side, bed.Pulls[i + 1].Side }.Order());
+            Assert.Equal(new[] { Side.Red, Side.Blue }, new[] { bed.Pulls[i].Side, bed.Pulls[i + 1].Side }.Order());
         }
     }
 
@@ -185,7 +185,7 @@ public class PullTheRopeControllerTests
     {
         using var bed = new RopeBed(GameMode.Pvp, mouse: true);
         bed.UntilPlay();
-        foreach (var (at, side) in new[] { (bed.BlueHalf, ColorSide.Blue), (bed.RedHalf, ColorSide.Red), (bed.BlueHalf, ColorSide.Blue) })
+        foreach (var (at, side) in new[] { (bed.BlueHalf, Side.Blue), (bed.RedHalf, Side.Red), (bed.BlueHalf, Side.Blue) })
         {
             bed.Devices.MouseDown(at);
             bed.Host.Step();
@@ -201,14 +201,14 @@ public class PullTheRopeControllerTests
     {
         using var bed = new RopeBed(GameMode.BotEasy);
         bed.UntilPlay();
-        bed.Tap(ColorSide.Blue);
+        bed.Tap(Side.Blue);
         bed.Devices.KeyDown(Key.Enter);
         bed.Host.Step(2);
         bed.Devices.ReleaseAllKeys();
         Assert.Empty(bed.Pulls);
         bed.Devices.KeyDown(Key.Space);
         bed.Host.Step(2);
-        Assert.Equal(ColorSide.Red, Assert.Single(bed.Pulls).Side);
+        Assert.Equal(Side.Red, Assert.Single(bed.Pulls).Side);
     }
 
     [Theory]
@@ -229,8 +229,8 @@ public class PullTheRopeControllerTests
             Assert.Equal(10, bed.Pulls.Count);
             for (int i = 0; i < 10; i += 2)
             {
-                Assert.Equal(ColorSide.Red, bed.Pulls[i].Side);
-                Assert.Equal(ColorSide.Blue, bed.Pulls[i + 1].Side);
+                Assert.Equal(Side.Red, bed.Pulls[i].Side);
+                Assert.Equal(Side.Blue, bed.Pulls[i + 1].Side);
                 Assert.Equal(bed.Pulls[i].Frame, bed.Pulls[i + 1].Frame);
             }
             Assert.Equal(0, bed.Controller.CurrentRoundRedPoint);

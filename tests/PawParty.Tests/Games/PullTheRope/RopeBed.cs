@@ -19,7 +19,7 @@ internal sealed class RopeBed : IDisposable
     public World World => Host.World;
     public ScriptedInputDevices Devices { get; }
     /// <summary>Every pull the controller took, with the frame it came in.</summary>
-    public List<(long Frame, ColorSide Side)> Pulls { get; } = new();
+    public List<(long Frame, Side Side)> Pulls { get; } = new();
     private int nextFinger = 1;
 
     public RopeBed(GameMode mode, int seed = 1, bool mouse = false, ITouchSource? extraSource = null)
@@ -56,24 +56,24 @@ internal sealed class RopeBed : IDisposable
         Assert.True(Host.RunUntil(() => !Controller.IsStartRoundTime && !Controller.IsInChangeRoundTime, 8f), "play never started");
 
     /// <summary>One tap on a side's half, down this frame and up the next.</summary>
-    public void Tap(ColorSide side)
+    public void Tap(Side side)
     {
-        Host.TapAndStep(side == ColorSide.Red ? RedHalf : BlueHalf, nextFinger++);
+        Host.TapAndStep(side == Side.Red ? RedHalf : BlueHalf, nextFinger++);
     }
 
     /// <summary>Taps out a run such as "RRB"; each tap takes two frames.</summary>
     public void Taps(string pulls)
     {
-        foreach (char c in pulls) Tap(c == 'R' ? ColorSide.Red : ColorSide.Blue);
+        foreach (char c in pulls) Tap(c == 'R' ? Side.Red : Side.Blue);
     }
 
     /// <summary>Wins the current round for a side with seven pulls in a row, then waits for the next round's play.</summary>
-    public void WinRound(ColorSide side, bool waitForNext = true)
+    public void WinRound(Side side, bool waitForNext = true)
     {
         UntilPlay();
-        int before = side == ColorSide.Red ? Controller.RedScore : Controller.BlueScore;
-        Taps(new string(side == ColorSide.Red ? 'R' : 'B', 7));
-        Assert.Equal(before + 1, side == ColorSide.Red ? Controller.RedScore : Controller.BlueScore);
+        int before = side == Side.Red ? Controller.RedScore : Controller.BlueScore;
+        Taps(new string(side == Side.Red ? 'R' : 'B', 7));
+        Assert.Equal(before + 1, side == Side.Red ? Controller.RedScore : Controller.BlueScore);
         if (waitForNext && !Controller.Win) UntilPlay();
     }
 

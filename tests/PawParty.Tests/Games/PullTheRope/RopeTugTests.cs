@@ -1,3 +1,4 @@
+using PawParty.Core;
 using PawParty.Games;
 using PawParty.Games.PullTheRope;
 
@@ -11,7 +12,7 @@ public class RopeTugTests
         var tug = new RopeTug();
         foreach (char c in pulls)
         {
-            int step = tug.Pull(c == 'R' ? ColorSide.Red : ColorSide.Blue);
+            int step = tug.Pull(c == 'R' ? Side.Red : Side.Blue);
             if (step != 0) tug.AddRedPoint(step);
         }
         return tug;
@@ -35,26 +36,26 @@ public class RopeTugTests
     }
 
     [Theory]
-    [InlineData("RRRRRR", ColorSide.None)]
-    [InlineData("RRRRRRR", ColorSide.Red)]
-    [InlineData("BBBBBB", ColorSide.None)]
-    [InlineData("BBBBBBB", ColorSide.Blue)]
+    [InlineData("RRRRRR", Side.None)]
+    [InlineData("RRRRRRR", Side.Red)]
+    [InlineData("BBBBBB", Side.None)]
+    [InlineData("BBBBBBB", Side.Blue)]
     // Alternating never wins however long it goes on.
-    [InlineData("RBRBRBRBRBRBRBRBRBRB", ColorSide.None)]
+    [InlineData("RBRBRBRBRBRBRBRBRBRB", Side.None)]
     // Ground lost can be won back: 4 up, 4 down, then 6 up again.
-    [InlineData("RRRRRBBBBBRRRRRRR", ColorSide.Red)]
-    public void A_round_is_won_once_the_balance_passes_five(string pulls, ColorSide winner)
+    [InlineData("RRRRRBBBBBRRRRRRR", Side.Red)]
+    public void A_round_is_won_once_the_balance_passes_five(string pulls, Side winner)
     {
         Assert.Equal(winner, Play(pulls).RoundWinner);
     }
 
     [Theory]
-    [InlineData(5, ColorSide.None)]
-    [InlineData(6, ColorSide.Red)]
-    [InlineData(-5, ColorSide.None)]
-    [InlineData(-6, ColorSide.Blue)]
-    [InlineData(0, ColorSide.None)]
-    public void The_round_margin_is_exclusive(int balance, ColorSide winner) =>
+    [InlineData(5, Side.None)]
+    [InlineData(6, Side.Red)]
+    [InlineData(-5, Side.None)]
+    [InlineData(-6, Side.Blue)]
+    [InlineData(0, Side.None)]
+    public void The_round_margin_is_exclusive(int balance, Side winner) =>
         Assert.Equal(winner, RopeTug.WinnerAt(balance));
 
     [Fact]
@@ -64,6 +65,6 @@ public class RopeTugTests
         tug.Reset();
         Assert.Equal(0, tug.Balance);
         // Without the reset this Red pull would follow a Red pull and gain a step.
-        Assert.Equal(0, tug.Pull(ColorSide.Red));
+        Assert.Equal(0, tug.Pull(Side.Red));
     }
 }

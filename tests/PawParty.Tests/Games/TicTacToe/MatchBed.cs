@@ -29,7 +29,7 @@ public sealed class MatchBed
 
     public RecordingMatchFrame Frame { get; }
     public TicTacToeMatch Match { get; }
-    public List<(double Time, int Cell, ColorSide Side)> Marks { get; } = new();
+    public List<(double Time, int Cell, Side Side)> Marks { get; } = new();
     public List<int> Lines { get; } = new();
     /// <summary>When each fresh board appeared.</summary>
     public List<double> BoardCleared { get; } = new();

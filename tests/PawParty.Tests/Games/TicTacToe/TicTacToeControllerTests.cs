@@ -16,7 +16,7 @@ public class TicTacToeControllerTests
     /// <summary>A stand-in for the match frame that counts in and runs the clock on engine routines.</summary>
     private sealed class RoutineFrame : Component, IMatchFrame
     {
-        public List<ColorSide> Results { get; } = new();
+        public List<Side> Results { get; } = new();
 
         public void StartCountDown(int timeCountDown, Action? onEnded) => StartRoutine(After(timeCountDown, onEnded));
         public void StartMatchTime(int time, Action? onEnded) => StartRoutine(After(time, onEnded));
@@ -25,9 +25,9 @@ public class TicTacToeControllerTests
         public void SetMatchTime(int matchTime) { }
         public void ShowRedScore(int score) { }
         public void ShowBlueScore(int score) { }
-        public void ShowRedWin(Action? onWin = null) => Results.Add(ColorSide.Red);
-        public void ShowBlueWin(Action? onWin = null) => Results.Add(ColorSide.Blue);
-        public void ShowDraw(Action? onWin = null) => Results.Add(ColorSide.None);
+        public void ShowRedWin(Action? onWin = null) => Results.Add(Side.Red);
+        public void ShowBlueWin(Action? onWin = null) => Results.Add(Side.Blue);
+        public void ShowDraw(Action? onWin = null) => Results.Add(Side.None);
 
         private static IEnumerator After(float seconds, Action? then)
         {
@@ -55,13 +55,13 @@ public class TicTacToeControllerTests
     {
         using var host = Open(GameMode.BotHard);
         var controller = host.FindComponent<TicTacToeController>()!;
-        var marks = new List<(long Frame, int Cell, ColorSide Side)>();
+        var marks = new List<(long Frame, int Cell, Side Side)>();
         controller.MarkPlaced += (cell, side) => marks.Add((host.World.Time.FrameCount, cell, side));
         Assert.True(host.RunUntil(() => controller.Match?.IsCellTappable(4) == true, 5));
         Assert.Equal(GameMode.BotHard, controller.Mode);
 
         controller.SpaceClicked(4);
-        Assert.Equal(ColorSide.Red, Assert.Single(marks).Side);
+        Assert.Equal(Side.Red, Assert.Single(marks).Side);
         long humanFrame = marks[0].Frame;
 
         host.World.Time.TimeScale = 0;      // as under the tutorial or the tournament exit panel
@@ -73,7 +73,7 @@ public class TicTacToeControllerTests
         Assert.Single(marks);
         host.Step(1);
         Assert.Equal(2, marks.Count);
-        Assert.Equal(ColorSide.Blue, marks[1].Side);
+        Assert.Equal(Side.Blue, marks[1].Side);
         Assert.Equal(humanFrame + 120 + 60, marks[1].Frame);
     }
 }

@@ -37,7 +37,7 @@ public class TicTacToeMatchTests
         bed.Advance(2);
         bed.Frame.EndCountDown();
         bed.Match.SpaceClicked(4);
-        Assert.Equal((4, ColorSide.Red), (bed.Marks[0].Cell, bed.Marks[0].Side));
+        Assert.Equal((4, Side.Red), (bed.Marks[0].Cell, bed.Marks[0].Side));
     }
 
     [Theory]
@@ -52,13 +52,13 @@ public class TicTacToeMatchTests
         bed.Advance(0.25);
         double humanAt = bed.Match.Time;
         bed.Match.SpaceClicked(4);
-        Assert.Equal((humanAt, 4, ColorSide.Red), bed.Marks[0]);
+        Assert.Equal((humanAt, 4, Side.Red), bed.Marks[0]);
 
         bed.Advance(1 - Tiny);
         Assert.Single(bed.Marks);
         bed.Advance(2 * Tiny);
         var reply = bed.Marks[1];
-        Assert.Equal(ColorSide.Blue, reply.Side);
+        Assert.Equal(Side.Blue, reply.Side);
         Assert.Equal(humanAt + 1, reply.Time, Exact);
         Assert.NotEqual(4, reply.Cell);
         Assert.Equal(TicTacToeBoard.PlayerO, bed.Match.Board[reply.Cell]);
@@ -75,7 +75,7 @@ public class TicTacToeMatchTests
         var bed = new MatchBed(GameMode.BotEasy, model: new TicTacToeModel { BotEasy = 0 });
         bed.StartFirstBoard();
         bed.Move(4);
-        Assert.Equal(ColorSide.Blue, bed.Marks[^1].Side);
+        Assert.Equal(Side.Blue, bed.Marks[^1].Side);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public class TicTacToeMatchTests
         bed.Match.SpaceClicked(4);
         Assert.Single(bed.Marks);
         bed.Match.SpaceClicked(0);
-        Assert.Equal((0, ColorSide.Blue), (bed.Marks[1].Cell, bed.Marks[1].Side));
+        Assert.Equal((0, Side.Blue), (bed.Marks[1].Cell, bed.Marks[1].Side));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class TicTacToeMatchTests
         bed.Advance(0.5 - 2 * Tiny);
         Assert.Empty(bed.Frame.Results);
         bed.Advance(2 * Tiny);
-        Assert.Equal(new[] { ColorSide.Red }, bed.Frame.Results);
+        Assert.Equal(new[] { Side.Red }, bed.Frame.Results);
         bed.Advance(10);
         Assert.Single(bed.Frame.CountDownStarts);   // a won board is the end, not a new count-in
     }
@@ -156,7 +156,7 @@ public class TicTacToeMatchTests
         bed.Frame.EndCountDown();
         Assert.All(bed.Match.Board.ToArray(), v => Assert.Equal(TicTacToeBoard.Empty, v));
         bed.Match.SpaceClicked(4);
-        Assert.Equal((4, ColorSide.Blue), (bed.Marks[^1].Cell, bed.Marks[^1].Side));
+        Assert.Equal((4, Side.Blue), (bed.Marks[^1].Cell, bed.Marks[^1].Side));
     }
 
     [Fact]
@@ -166,25 +166,25 @@ public class TicTacToeMatchTests
         bed.Run(45, MatchBed.PerfectHuman(11));
 
         Assert.Empty(bed.Lines);
-        Assert.Equal(new[] { ColorSide.None }, bed.Frame.Results);
+        Assert.Equal(new[] { Side.None }, bed.Frame.Results);
         Assert.Equal(bed.Frame.ClockStartedAt!.Value + 30 + 0.3 + 1.5, bed.ResultTime!.Value, 2 * MatchBed.FrameTime);
         Assert.True(bed.BoardCleared.Count >= 3);
         for (int board = 0; board < bed.BoardCleared.Count; board++)
         {
             var first = bed.Marks.FirstOrDefault(m => m.Time >= bed.BoardCleared[board]);
             if (first == default) continue;   // the clock ran out before anyone opened
-            var opener = board % 2 == 0 ? ColorSide.Red : ColorSide.Blue;
+            var opener = board % 2 == 0 ? Side.Red : Side.Blue;
             Assert.Equal(opener, first.Side);
-            if (opener == ColorSide.Blue) Assert.Equal(bed.BoardCleared[board] + 1, first.Time, Exact);
+            if (opener == Side.Blue) Assert.Equal(bed.BoardCleared[board] + 1, first.Time, Exact);
         }
     }
 
     [Theory]
-    [InlineData(true, 0.5, ColorSide.None)]    // the clock ran out, then a line came within the draw's 1.5 s
-    [InlineData(true, 1.4, ColorSide.None)]
-    [InlineData(false, 0.5, ColorSide.Red)]    // a line came, then the clock ran out within the win's 1.5 s
-    [InlineData(false, 1.4, ColorSide.Red)]
-    public void The_result_that_started_its_hand_off_first_decides_the_match(bool clockFirst, double gap, ColorSide expected)
+    [InlineData(true, 0.5, Side.None)]    // the clock ran out, then a line came within the draw's 1.5 s
+    [InlineData(true, 1.4, Side.None)]
+    [InlineData(false, 0.5, Side.Red)]    // a line came, then the clock ran out within the win's 1.5 s
+    [InlineData(false, 1.4, Side.Red)]
+    public void The_result_that_started_its_hand_off_first_decides_the_match(bool clockFirst, double gap, Side expected)
     {
         var bed = new MatchBed(GameMode.Pvp);
         bed.StartFirstBoard();
@@ -210,7 +210,7 @@ public class TicTacToeMatchTests
         bed.StartFirstBoard();
         bed.Frame.EndMatchClock();
         bed.Advance(1.5);
-        Assert.Equal(new[] { ColorSide.None }, bed.Frame.Results);
+        Assert.Equal(new[] { Side.None }, bed.Frame.Results);
         bed.Match.SpaceClicked(4);
         bed.Advance(5);
         Assert.Empty(bed.Marks);

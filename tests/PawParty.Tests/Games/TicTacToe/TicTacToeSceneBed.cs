@@ -57,7 +57,7 @@ public sealed class TicTacToeSceneBed : IDisposable
     public TicTacToeMatch Match => Controller.Match!;
     public int TogNow => Host.Settings.GetInt("tog", 0);
 
-    public TicTacToeCursor Cursor(ColorSide side)
+    public TicTacToeCursor Cursor(Side side)
     {
         var all = new List<TicTacToeCursor>();
         World.FindComponents(all);

@@ -46,8 +46,8 @@ public class TicTacToeSceneTests
     {
         using var bed = new TicTacToeSceneBed(GameMode.Pvp);
         bed.RunToTurn(1);
-        var red = bed.Cursor(ColorSide.Red);
-        var blue = bed.Cursor(ColorSide.Blue);
+        var red = bed.Cursor(Side.Red);
+        var blue = bed.Cursor(Side.Blue);
         Assert.True(red.IsLive);
         Assert.False(blue.IsLive);
 
@@ -98,7 +98,7 @@ public class TicTacToeSceneTests
         bed.RunToTurn(1);
         bed.PressKey(Key.Space);
         Assert.True(bed.Host.RunUntil(() => bed.Match.Turn == TicTacToeBoard.PlayerO, 3f));
-        var blue = bed.Cursor(ColorSide.Blue);
+        var blue = bed.Cursor(Side.Blue);
         var before = bed.Match.Board.ToArray();
         bed.PressKey(Key.Up);
         bed.PressKey(Key.Enter);

@@ -45,7 +45,7 @@ public class ShippedCatalogueTests
         Assert.Equal(new[] { art + "icon_1", art + "icon_2" }, record.sprites);
         Assert.NotEmpty(record.tutorialSprites);
         Assert.All(record.tutorialSprites, page => Assert.StartsWith(art + "tutorial_", page));
-        Assert.Equal(GameCatalogue.BuiltGames.Contains(gameName), record.isDisplayOnScreen);
+        Assert.Equal(GameCatalogue.IsBuilt(gameName), record.isDisplayOnScreen);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class ShippedCatalogueTests
     {
         var model = new MainSceneModel();
         var gameNames = model.TempGame.Select(r => GameCatalogue.GameNameOf(r.sceneName)).ToHashSet();
-        Assert.Subset(gameNames!, GameCatalogue.BuiltGames.ToHashSet());
+        Assert.Subset(gameNames!, PawParty.Games.Duels.All.Select(d => d.Name).ToHashSet());
         Assert.Equal(new[] { "Tic-tac-toe", "Pull the rope", "Sumo" }, model.GameItems.Select(r => r.name));
         // The one/two-player switch would lead nowhere while the level game is hidden.
         Assert.False(model.IsDisplaySingleGames);

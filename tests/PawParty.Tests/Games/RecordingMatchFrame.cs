@@ -1,19 +1,29 @@
+using PawParty.Core;
 using PawParty.Games;
-using PawParty.Games.TicTacToe;
 using PawParty.Match;
 
-namespace PawParty.Tests.Games.TicTacToe;
+namespace PawParty.Tests.Games;
 
-/// <summary>A match frame that writes down what the duel asked of it and holds the callbacks until told to end them.</summary>
+/// <summary>
+/// A match frame that writes down what a duel's rules asked of it and holds the callbacks until told to end
+/// them. <see cref="Duel"/> is the same frame as the rules see it.
+/// </summary>
 public sealed class RecordingMatchFrame : IMatchFrame
 {
     private readonly Func<double> clock;
 
-    public RecordingMatchFrame(Func<double> clock) { this.clock = clock; }
+    public RecordingMatchFrame(Func<double>? clock = null)
+    {
+        this.clock = clock ?? (() => 0);
+        Duel = new DuelFrame(this);
+    }
+
+    /// <summary>The frame as a duel's rules are given it.</summary>
+    public DuelFrame Duel { get; }
 
     public List<string> Calls { get; } = new();
     /// <summary>Every result call, in order (the real frame would keep only the first).</summary>
-    public List<ColorSide> Results { get; } = new();
+    public List<Side> Results { get; } = new();
     public List<double> CountDownStarts { get; } = new();
     public Action? PendingCountDown { get; private set; }
     public Action? PendingTimeUp { get; private set; }
@@ -41,9 +51,9 @@ public sealed class RecordingMatchFrame : IMatchFrame
 
     public void ShowRedScore(int score) => Calls.Add($"ShowRedScore {score}");
     public void ShowBlueScore(int score) => Calls.Add($"ShowBlueScore {score}");
-    public void ShowRedWin(Action? onWin = null) => Results.Add(ColorSide.Red);
-    public void ShowBlueWin(Action? onWin = null) => Results.Add(ColorSide.Blue);
-    public void ShowDraw(Action? onWin = null) => Results.Add(ColorSide.None);
+    public void ShowRedWin(Action? onWin = null) => Results.Add(Side.Red);
+    public void ShowBlueWin(Action? onWin = null) => Results.Add(Side.Blue);
+    public void ShowDraw(Action? onWin = null) => Results.Add(Side.None);
 
     public void EndCountDown()
     {
