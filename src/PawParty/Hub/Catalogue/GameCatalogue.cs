@@ -94,8 +94,10 @@ public static class GameCatalogue
         bool singlePlayer, int winScore, int matchTime)
     {
         string art = ScenePaths.ArtFolder(gameName);
-        var tutorialSprites = new string[pages];
-        for (int i = 0; i < pages; i++) tutorialSprites[i] = art + "tutorial_" + (i + 1);
+        // A built duel lists the pages it declares; the others keep their planned page count.
+        var tutorialSprites = Duels.Find(gameName) is { Tutorial.Count: > 0 } duel
+            ? duel.TutorialPageNames.ToArray()
+            : Enumerable.Range(1, pages).Select(i => art + "tutorial_" + i).ToArray();
         return new GameItem
         {
             name = name,
