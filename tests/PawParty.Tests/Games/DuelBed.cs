@@ -40,7 +40,17 @@ public sealed class DuelBed : IDisposable
         }
         SceneLauncher.Open(World, duel.ScenePath, () => Host.Step(), mode, item);
         Host.Step();
+        StartRedScore = Player.RedScore;
+        StartBlueScore = Player.BlueScore;
+        StartTimesOutGame = Host.Settings.GetInt("tog", 0);
+        StartNumGame = Games.NumGame;
     }
+
+    // The run as it was when the scene opened, to check what the result booked.
+    public int StartRedScore { get; }
+    public int StartBlueScore { get; }
+    public int StartTimesOutGame { get; }
+    public int StartNumGame { get; }
 
     public DuelDefinition Duel { get; }
     public HeadlessHost Host { get; }

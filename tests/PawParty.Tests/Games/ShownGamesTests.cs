@@ -35,6 +35,33 @@ public class ShownGamesTests
         }
     }
 
+    /// <summary>Every picture a scene holds, shown or not yet (inactive objects, the characters' moods, the tutorial's pages).</summary>
+    [Theory]
+    [MemberData(nameof(ShownScenes))]
+    public void Every_picture_a_shown_game_can_show_is_in_the_art_set(string scene)
+    {
+        using var host = PawPartyGame.CreateHeadless(new HostOptions { Seed = 3 });
+        SceneLauncher.Open(host.World, scene, () => host.Step(), GameMode.Pvp);
+        host.Step();
+        var names = new HashSet<string>();
+        var images = new List<Engine.UI.Image>();
+        host.World.FindComponents(images, includeInactive: true);
+        names.UnionWith(images.Select(i => i.Sprite));
+        var sprites = new List<SpriteRenderer>();
+        host.World.FindComponents(sprites, includeInactive: true);
+        names.UnionWith(sprites.Select(s => s.Sprite ?? ""));
+        foreach (var blue in new[] { false, true })
+            foreach (var mood in new[] { "", "_happy", "_sad", "_head" })
+                names.Add(MatchUi.Character(blue, mood));
+        var record = GameCatalogue.CreateRecords().Single(r => r.sceneName == scene);
+        foreach (var page in record.tutorialSprites)
+            if (TutorialPages.TryGet(page, out var composed)) names.UnionWith(composed.Layers.Select(l => l.Sprite));
+        names.RemoveWhere(string.IsNullOrEmpty);
+
+        Assert.NotEmpty(names);
+        Assert.DoesNotContain(names, n => !ArtExists(n));
+    }
+
     [Theory]
     [MemberData(nameof(ShownScenes))]
     public void Played_by_two_random_players_a_shown_game_draws_only_art_that_exists_and_throws_nothing(string scene)

@@ -21,12 +21,12 @@ public sealed class TicTacToeCursor : Component
     public const float PopSeconds = 0.18f;
 
     // Set by the scene builder.
-    public Side side;
-    public TicTacToeController? controller;
+    public Side PlayerSide { get; set; }
+    public TicTacToeController? Controller { get; set; }
     /// <summary>The frame drawn over the cell, a child of the board centred on it.</summary>
-    public RectTransform? frame;
+    public RectTransform? Frame { get; set; }
     /// <summary>Width of one cell in the board's units.</summary>
-    public float cellSize = 200f;
+    public float CellSize { get; set; } = 200f;
 
     private int cell = StartCell;
     private bool stickLeaning;
@@ -45,7 +45,7 @@ public sealed class TicTacToeCursor : Component
     }
 
     /// <summary>Whether <paramref name="side"/> may play a square now: its own turn, a human's, the board live and the game running.</summary>
-    public static bool MayPlay(TicTacToeMatch? match, Side side, float timeScale)
+    public static bool MayPlay(TicTacToeRules? match, Side side, float timeScale)
     {
         if (match is null || match.IsOver || timeScale <= 0f || !match.IsButtonDo) return false;
         int mine = side == Side.Blue ? TicTacToeBoard.PlayerO : TicTacToeBoard.PlayerX;
@@ -60,12 +60,12 @@ public sealed class TicTacToeCursor : Component
 
     protected override void Update()
     {
-        var match = controller?.Match;
-        bool live = MayPlay(match, side, World.Time.TimeScale);
+        var match = Controller?.Rules;
+        bool live = MayPlay(match, PlayerSide, World.Time.TimeScale);
         if (live != IsLive)
         {
             IsLive = live;
-            frame?.GameObject.SetActive(live);
+            Frame?.GameObject.SetActive(live);
             if (live && match != null)
             {
                 // Where the rival has just played is no use: start from the nearest free square.
@@ -76,7 +76,7 @@ public sealed class TicTacToeCursor : Component
         }
         if (!live || match is null) return;
 
-        var layout = LayoutOf(World, side);
+        var layout = LayoutOf(World, PlayerSide);
         var devices = World.Devices();
         int col = cell % 3, row = cell / 3;
         var lean = StickLean(devices, layout);
@@ -96,7 +96,7 @@ public sealed class TicTacToeCursor : Component
         if (Pressed(devices, layout, ControlButton.Action))
         {
             Pop();
-            controller!.SpaceClicked(cell);
+            Controller!.SpaceClicked(cell);
         }
     }
 
@@ -139,14 +139,14 @@ public sealed class TicTacToeCursor : Component
 
     private void Place()
     {
-        if (frame is null) return;
-        frame.AnchoredPosition = TicTacToeView.CellCentre(cell, cellSize);
+        if (Frame is null) return;
+        Frame.AnchoredPosition = TicTacToeView.CellCentre(cell, CellSize);
     }
 
     private void Pop()
     {
-        if (frame is null) return;
-        var t = frame.Transform;
+        if (Frame is null) return;
+        var t = Frame.Transform;
         World.Tweens.Kill(t);
         t.LocalScale = new Vector2(1.12f);
         World.Tweens.Scale(t, 1f, PopSeconds).SetEase(Ease.OutQuad);

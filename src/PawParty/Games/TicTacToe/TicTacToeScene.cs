@@ -5,7 +5,6 @@ using PawParty.Engine.Drawing;
 using PawParty.Engine.Input;
 using PawParty.Engine.Scenes;
 using PawParty.Engine.UI;
-using PawParty.Hub.Popups;
 using PawParty.Match;
 
 namespace PawParty.Games.TicTacToe;
@@ -17,8 +16,8 @@ namespace PawParty.Games.TicTacToe;
 /// </summary>
 public static class TicTacToeScene
 {
-    public const string Path = "Scenes/Games/TicTacToe";
-    public const string ArtFolder = "games/tictactoe/";
+    public static string Path => TicTacToeDuel.Definition.ScenePath;
+    public static string ArtFolder => TicTacToeDuel.Definition.ArtFolder;
     public const string CanvasName = "TicTacToeCanvas";
 
     // Canvas units (1080 wide reference). The board must fit the shortest view, a 4:3 tablet, with the
@@ -31,45 +30,19 @@ public static class TicTacToeScene
     public const float LineThickness = BoardSize * 0.1f * 0.9f;
     public const float PetSize = 290f;
 
-    /// <summary>Registers the scene, its tutorial pages and, for the hub's game info, its controls.</summary>
-    public static void Register(SceneRegistry scenes)
-    {
-        TicTacToeTutorial.Register();
-        GameControlsCatalog.Register(Path, Controls());
-        scenes.Register(Path, Build);
-    }
-
-    /// <summary>
-    /// What each side's keys do, for the hub's game info. Only described, never installed in the scene's
-    /// virtual fingers: <see cref="TicTacToeCursor"/> reads these slots itself, and installed they would
-    /// tap the screen as well.
-    /// </summary>
-    public static SideControls DescribedControls() => new SideControls()
-        .Joystick(ControlPoint.Normalized(0.5f, 0.5f), hint: "move the cursor")
-        .Tap(ControlButton.Action, ControlPoint.Normalized(0.5f, 0.5f), "play the square");
-
-    /// <summary>The controls as the hub shows them: the mouse taps any square, each side has a cursor.</summary>
-    public static GameControls Controls() => GameControls.From(DescribedControls(), DescribedControls(), "Mouse: tap a square");
-
     public static void Build(World world)
     {
-        TicTacToeTutorial.Register();
         world.Build(() =>
         {
             // The controller comes first: its start protocol reads the launch parameters before anyone else.
             var root = world.CreateObject("TicTacToe");
             var controller = root.AddComponent<TicTacToeController>();
-            var model = root.AddComponent<TicTacToeModel>();
-            controller.ticTacToeModel = model;
             var audio = DuelAudio.AddTo<TicTacToeAudio>(world.CreateObject("Audio"));
-            controller.ticTacToeAudio = audio;
+            controller.DuelAudio = audio;
             var view = root.AddComponent<TicTacToeView>();
-            view.controller = controller;
-            view.ticTacToeAudio = audio;
-
-            var cameraObject = world.CreateObject("Main Camera");
-            var camera = cameraObject.AddComponent<Camera>();
-            cameraObject.AddComponent<CameraAutoSize>().mainCamera = camera;
+            view.Controller = controller;
+            view.Audio = audio;
+            DuelCamera.Build(world);
 
             var canvas = Ui.Canvas(world, CanvasName);
             var board = BuildBoard(canvas, view);
@@ -78,12 +51,12 @@ public static class TicTacToeScene
             BuildLines(board, view);
 
             var options = new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = EdgeOffset };
-            view.dogSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false, options);
-            view.catSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true, options);
+            view.DogSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false, options);
+            view.CatSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true, options);
 
             var frame = MatchFrame.Build(world, options);
-            view.matchFrame = frame;
-            controller.matchFrame = frame;
+            view.MatchFrame = frame;
+            controller.MatchFrame = frame;
         });
     }
 
@@ -105,9 +78,9 @@ public static class TicTacToeScene
             button.PressedColor = Rgba.White;
             button.DisabledColor = Rgba.White.WithAlpha(0f);
             button.PressScale = 0.94f;
-            view.groupButton[i] = button;
-            view.iconX[i] = Mark(cell, "X", ArtFolder + "x");
-            view.iconO[i] = Mark(cell, "O", ArtFolder + "o");
+            view.GroupButton[i] = button;
+            view.IconX[i] = Mark(cell, "X", ArtFolder + "x");
+            view.IconO[i] = Mark(cell, "O", ArtFolder + "o");
         }
         return board;
     }
@@ -131,10 +104,10 @@ public static class TicTacToeScene
         frame.GameObject.SetActive(false);
 
         var cursor = board.GameObject.AddComponent<TicTacToeCursor>();
-        cursor.side = side;
-        cursor.controller = controller;
-        cursor.frame = frame.RectTransform;
-        cursor.cellSize = CellSize;
+        cursor.PlayerSide = side;
+        cursor.Controller = controller;
+        cursor.Frame = frame.RectTransform;
+        cursor.CellSize = CellSize;
     }
 
     /// <summary>The eight strike lines, each laid over its three cells from the first to the last.</summary>
@@ -152,7 +125,7 @@ public static class TicTacToeScene
                 AnchorPreset.Center, (from + to) * 0.5f);
             picture.Transform.LocalRotation = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
             picture.GameObject.SetActive(false);
-            view.winLine[line] = picture;
+            view.WinLine[line] = picture;
         }
     }
 
@@ -165,7 +138,7 @@ public static class TicTacToeScene
         float reserve = options.EdgeOffset + ScoreBarBuilder.BarSize.Y;
         var seatRect = Ui.Rect(half, "Seat", AnchorPreset.Center, new Vector2(1000f, PetSize), new Vector2(0f, -(BoardSize * 0.5f - reserve) * 0.5f));
         var seat = seatRect.GameObject.AddComponent<TicTacToeSeat>();
-        seat.blue = blue;
+        seat.Blue = blue;
 
         var breathing = Ui.Rect(seatRect, "Pet", AnchorPreset.Center, new Vector2(PetSize), new Vector2(-300f, 0f));
         MatchAnimations.Attach(breathing, MatchAnimations.Pulse(1.035f, 2.2f));
@@ -174,22 +147,22 @@ public static class TicTacToeScene
         pet.PreserveAspect = true;
         pet.RectTransform.Pivot = new Vector2(0.5f, 0.08f);
         pet.RectTransform.AnchoredPosition = new Vector2(0f, (0.08f - 0.5f) * PetSize);
-        seat.pet = pet;
+        seat.Pet = pet;
 
         var turn = Ui.Rect(seatRect, "Turn", AnchorPreset.Center, new Vector2(700f, PetSize), new Vector2(150f, 0f));
         var bubble = Ui.Image(turn, "Bubble", ArtFolder + (blue ? "turn_blue" : "turn_red"), new Vector2(170f), AnchorPreset.Center,
             new Vector2(-250f, 60f));
         bubble.Transform.LocalRotation = -18f;
         MatchAnimations.Attach(bubble, MatchAnimations.Pulse(1.08f, 0.9f));
-        seat.turnText = MatchUi.Bold(turn, "Text", "Your turn!", 88f, new Vector2(470f, 120f), new Vector2(95f, -10f));
+        seat.TurnText = MatchUi.Bold(turn, "Text", "Your turn!", 88f, new Vector2(470f, 120f), new Vector2(95f, -10f));
         MatchAnimations.Attach(turn, MatchAnimations.PopIn(0.3f, 0.6f));
         turn.GameObject.SetActive(false);
-        seat.turnMarker = turn.GameObject;
+        seat.TurnMarker = turn.GameObject;
 
         var note = MatchUi.Bold(seatRect, "FullBoard", "Full board! Again!", 80f, new Vector2(600f, 120f), new Vector2(150f, -10f), Rgba.Gold);
         MatchAnimations.Attach(note, MatchAnimations.PopIn(0.35f, 0.5f));
         note.GameObject.SetActive(false);
-        seat.fullBoardNote = note.GameObject;
+        seat.FullBoardNote = note.GameObject;
         return seat;
     }
 }

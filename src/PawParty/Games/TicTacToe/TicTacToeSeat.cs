@@ -18,31 +18,31 @@ public sealed class TicTacToeSeat : Component
     public const float HopSeconds = 0.32f;
 
     // Set by the scene builder.
-    public bool blue;
+    public bool Blue { get; set; }
     /// <summary>The character's picture; the seat swaps its mood and bounces it.</summary>
-    public Image? pet;
+    public Image? Pet { get; set; }
     /// <summary>The turn marker: a bubble and a caption, shown while this side may move.</summary>
-    public GameObject? turnMarker;
-    public Label? turnText;
+    public GameObject? TurnMarker { get; set; }
+    public Label? TurnText { get; set; }
     /// <summary>Shown between a full board and the next count-in.</summary>
-    public GameObject? fullBoardNote;
+    public GameObject? FullBoardNote { get; set; }
 
     public Mood CurrentMood { get; private set; }
 
     public void ShowTurn(bool on)
     {
-        if (turnMarker is null || turnMarker.ActiveSelf == on) return;
-        turnMarker.SetActive(on);
+        if (TurnMarker is null || TurnMarker.ActiveSelf == on) return;
+        TurnMarker.SetActive(on);
         if (on) Hop(1.12f, 0.9f);
     }
 
-    public void ShowFullBoard(bool on) => fullBoardNote?.SetActive(on);
+    public void ShowFullBoard(bool on) => FullBoardNote?.SetActive(on);
 
     public void SetMood(Mood mood)
     {
         CurrentMood = mood;
-        if (pet is null) return;
-        pet.Sprite = MatchUi.Character(blue, mood switch { Mood.Happy => "_happy", Mood.Sad => "_sad", _ => "" });
+        if (Pet is null) return;
+        Pet.Sprite = MatchUi.Character(Blue, mood switch { Mood.Happy => "_happy", Mood.Sad => "_sad", _ => "" });
     }
 
     /// <summary>A squash and a spring back: the character reacts to its own mark landing.</summary>
@@ -51,15 +51,15 @@ public sealed class TicTacToeSeat : Component
     /// <summary>Puts the character at rest at once (the result screen is about to cover it).</summary>
     public void Settle()
     {
-        if (pet is null) return;
-        World.Tweens.Kill(pet.Transform);
-        pet.Transform.LocalScale = Vector2.One;
+        if (Pet is null) return;
+        World.Tweens.Kill(Pet.Transform);
+        Pet.Transform.LocalScale = Vector2.One;
     }
 
     private void Hop(float x, float y)
     {
-        if (pet is null) return;
-        var t = pet.Transform;
+        if (Pet is null) return;
+        var t = Pet.Transform;
         World.Tweens.Kill(t);
         t.LocalScale = new Vector2(x, y);
         World.Tweens.Scale(t, 1f, HopSeconds).SetEase(Ease.OutBack);

@@ -10,7 +10,7 @@ namespace PawParty.Games.TicTacToe;
 /// <summary>
 /// What the players see of the duel: the match frame's overlays, the board's nine cell buttons with their X
 /// and O marks, the strike lines, and the dog's and the cat's corners with their turn markers. It follows the
-/// controller's news and plays the matching sounds as each picture appears; it decides nothing.
+/// Controller's news and plays the matching sounds as each picture appears; it decides nothing.
 /// </summary>
 public sealed class TicTacToeView : Component
 {
@@ -19,27 +19,27 @@ public sealed class TicTacToeView : Component
     public const string BotTurnText = "My move!";
 
     // Set by the scene builder.
-    public TicTacToeController? controller;
-    public TicTacToeAudio? ticTacToeAudio;
-    public MatchFrame? matchFrame;
+    public TicTacToeController? Controller { get; set; }
+    public TicTacToeAudio? Audio { get; set; }
+    public Match.MatchFrame? MatchFrame { get; set; }
     /// <summary>The cells in board order; button i plays square i.</summary>
-    public Button[] groupButton = new Button[TicTacToeBoard.CellCount];
-    public Image[] iconX = new Image[TicTacToeBoard.CellCount];
-    public Image[] iconO = new Image[TicTacToeBoard.CellCount];
+    public Button[] GroupButton { get; } = new Button[TicTacToeBoard.CellCount];
+    public Image[] IconX { get; } = new Image[TicTacToeBoard.CellCount];
+    public Image[] IconO { get; } = new Image[TicTacToeBoard.CellCount];
     /// <summary>The strike lines in the order of <see cref="TicTacToeBoard.WinLineCells"/>.</summary>
-    public Image[] winLine = new Image[TicTacToeBoard.LineCount];
-    public TicTacToeSeat? dogSeat;
-    public TicTacToeSeat? catSeat;
+    public Image[] WinLine { get; } = new Image[TicTacToeBoard.LineCount];
+    public TicTacToeSeat? DogSeat { get; set; }
+    public TicTacToeSeat? CatSeat { get; set; }
 
     private bool listening;
 
-    public CountDownUI? countDownUI => matchFrame?.CountDownUI;
-    public ScoreUI? scoreUI => matchFrame?.ScoreUI;
-    public WinUI? winUI => matchFrame?.WinUI;
+    public CountDownUI? CountDownUI => MatchFrame?.CountDownUI;
+    public ScoreUI? ScoreUI => MatchFrame?.ScoreUI;
+    public WinUI? WinUI => MatchFrame?.WinUI;
 
     /// <summary>The turn markers of the two sides (the dog's paw bubble and the cat's).</summary>
-    public GameObject? dogHand => dogSeat?.turnMarker;
-    public GameObject? catHand => catSeat?.turnMarker;
+    public GameObject? DogHand => DogSeat?.TurnMarker;
+    public GameObject? CatHand => CatSeat?.TurnMarker;
 
     /// <summary>The centre of square <paramref name="cell"/> from the board's centre, y up, for cells <paramref name="cellSize"/> wide.</summary>
     public static Vector2 CellCentre(int cell, float cellSize) =>
@@ -47,43 +47,43 @@ public sealed class TicTacToeView : Component
 
     protected override void Awake()
     {
-        for (int i = 0; i < groupButton.Length; i++)
+        for (int i = 0; i < GroupButton.Length; i++)
         {
             int cell = i;
-            if (groupButton[i] != null) groupButton[i].OnClick += () => controller?.SpaceClicked(cell);
+            if (GroupButton[i] != null) GroupButton[i].OnClick += () => Controller?.SpaceClicked(cell);
         }
-        if (controller is null) return;
+        if (Controller is null) return;
         listening = true;
-        controller.BoardCleared += OnBoardCleared;
-        controller.TurnChanged += OnTurnChanged;
-        controller.MarkPlaced += OnMarkPlaced;
-        controller.LineCompleted += OnLineCompleted;
-        controller.ResultShown += OnResultShown;
+        Controller.BoardCleared += OnBoardCleared;
+        Controller.TurnChanged += OnTurnChanged;
+        Controller.MarkPlaced += OnMarkPlaced;
+        Controller.LineCompleted += OnLineCompleted;
+        Controller.ResultShown += OnResultShown;
         ClearBoard();
     }
 
     protected override void Start()
     {
-        // The controller has read the mode by now; against the bot the cat's bubble comes up as the bot plays.
-        if (controller != null && controller.Mode.IsBot() && catSeat?.turnText is { } text) text.Text = BotTurnText;
+        // The Controller has read the mode by now; against the bot the cat's bubble comes up as the bot plays.
+        if (Controller != null && Controller.Mode.IsBot() && CatSeat?.TurnText is { } text) text.Text = BotTurnText;
     }
 
     protected override void OnDestroy()
     {
-        if (!listening || controller is null) return;
-        controller.BoardCleared -= OnBoardCleared;
-        controller.TurnChanged -= OnTurnChanged;
-        controller.MarkPlaced -= OnMarkPlaced;
-        controller.LineCompleted -= OnLineCompleted;
-        controller.ResultShown -= OnResultShown;
+        if (!listening || Controller is null) return;
+        Controller.BoardCleared -= OnBoardCleared;
+        Controller.TurnChanged -= OnTurnChanged;
+        Controller.MarkPlaced -= OnMarkPlaced;
+        Controller.LineCompleted -= OnLineCompleted;
+        Controller.ResultShown -= OnResultShown;
     }
 
     // A cell takes taps exactly while the match says so: frozen before the first board, played, or decided.
     protected override void Update()
     {
-        var match = controller?.Match;
-        for (int i = 0; i < groupButton.Length; i++)
-            if (groupButton[i] != null) groupButton[i].Interactable = match?.IsCellTappable(i) ?? false;
+        var match = Controller?.Rules;
+        for (int i = 0; i < GroupButton.Length; i++)
+            if (GroupButton[i] != null) GroupButton[i].Interactable = match?.IsCellTappable(i) ?? false;
     }
 
     private void OnBoardCleared()
@@ -98,21 +98,21 @@ public sealed class TicTacToeView : Component
 
     private void OnTurnChanged(Side side)
     {
-        dogSeat?.ShowTurn(side == Side.Red);
-        catSeat?.ShowTurn(side == Side.Blue);
+        DogSeat?.ShowTurn(side == Side.Red);
+        CatSeat?.ShowTurn(side == Side.Blue);
     }
 
     private void OnMarkPlaced(int cell, Side side)
     {
         bool x = side == Side.Red;
-        var mark = x ? iconX[cell] : iconO[cell];
+        var mark = x ? IconX[cell] : IconO[cell];
         if (mark != null) Pop(mark.Transform, MarkPopSeconds, 0.3f, Ease.OutBack, mark.GameObject);
-        if (x) ticTacToeAudio?.PlayX();
-        else ticTacToeAudio?.PlayO();
-        (x ? dogSeat : catSeat)?.Cheer();
+        if (x) Audio?.PlayX();
+        else Audio?.PlayO();
+        (x ? DogSeat : CatSeat)?.Cheer();
 
         // A full board without a line is played again after a pause; say so, or the stop looks like a hang.
-        if (controller?.Match is { } match && TicTacToeBoard.CheckWin(match.Board) == TicTacToeBoard.FullBoard)
+        if (Controller?.Rules is { } match && TicTacToeBoard.CheckWin(match.Board) == TicTacToeBoard.FullBoard)
             foreach (var seat in Seats())
             {
                 seat.ShowTurn(false);
@@ -122,7 +122,7 @@ public sealed class TicTacToeView : Component
 
     private void OnLineCompleted(int line)
     {
-        var picture = line < winLine.Length ? winLine[line] : null;
+        var picture = line < WinLine.Length ? WinLine[line] : null;
         if (picture != null)
         {
             var t = picture.Transform;
@@ -131,21 +131,21 @@ public sealed class TicTacToeView : Component
             t.LocalScale = new Vector2(0.05f, 1f);
             World.Tweens.Scale(t, Vector2.One, LineGrowSeconds).SetEase(Ease.OutCubic);
         }
-        ticTacToeAudio?.PlayWin();
+        Audio?.PlayWin();
 
         var cells = TicTacToeBoard.WinLineCells(line);
-        int winner = controller?.Match?.Board[cells[0]] ?? TicTacToeBoard.Empty;
-        dogSeat?.ShowTurn(false);
-        catSeat?.ShowTurn(false);
-        dogSeat?.SetMood(winner == TicTacToeBoard.PlayerX ? TicTacToeSeat.Mood.Happy : TicTacToeSeat.Mood.Sad);
-        catSeat?.SetMood(winner == TicTacToeBoard.PlayerO ? TicTacToeSeat.Mood.Happy : TicTacToeSeat.Mood.Sad);
-        (winner == TicTacToeBoard.PlayerX ? dogSeat : catSeat)?.Cheer();
+        int winner = Controller?.Rules?.Board[cells[0]] ?? TicTacToeBoard.Empty;
+        DogSeat?.ShowTurn(false);
+        CatSeat?.ShowTurn(false);
+        DogSeat?.SetMood(winner == TicTacToeBoard.PlayerX ? TicTacToeSeat.Mood.Happy : TicTacToeSeat.Mood.Sad);
+        CatSeat?.SetMood(winner == TicTacToeBoard.PlayerO ? TicTacToeSeat.Mood.Happy : TicTacToeSeat.Mood.Sad);
+        (winner == TicTacToeBoard.PlayerX ? DogSeat : CatSeat)?.Cheer();
     }
 
     // Every tween has just been stopped: put what was still moving where it was going.
     private void OnResultShown(Side side)
     {
-        foreach (var mark in iconX.Concat(iconO).Concat(winLine))
+        foreach (var mark in IconX.Concat(IconO).Concat(WinLine))
             if (mark != null) mark.Transform.LocalScale = Vector2.One;
         foreach (var seat in Seats())
         {
@@ -156,20 +156,20 @@ public sealed class TicTacToeView : Component
 
     private void ClearBoard()
     {
-        foreach (var mark in iconX.Concat(iconO).Concat(winLine))
+        foreach (var mark in IconX.Concat(IconO).Concat(WinLine))
         {
             if (mark is null) continue;
             World.Tweens.Kill(mark.Transform);
             mark.GameObject.SetActive(false);
         }
-        dogSeat?.ShowTurn(false);
-        catSeat?.ShowTurn(false);
+        DogSeat?.ShowTurn(false);
+        CatSeat?.ShowTurn(false);
     }
 
     private IEnumerable<TicTacToeSeat> Seats()
     {
-        if (dogSeat != null) yield return dogSeat;
-        if (catSeat != null) yield return catSeat;
+        if (DogSeat != null) yield return DogSeat;
+        if (CatSeat != null) yield return CatSeat;
     }
 
     private void Pop(Transform t, float seconds, float from, Ease ease, GameObject show)

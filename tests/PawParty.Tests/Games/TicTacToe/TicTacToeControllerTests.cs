@@ -57,7 +57,7 @@ public class TicTacToeControllerTests
         var controller = host.FindComponent<TicTacToeController>()!;
         var marks = new List<(long Frame, int Cell, Side Side)>();
         controller.MarkPlaced += (cell, side) => marks.Add((host.World.Time.FrameCount, cell, side));
-        Assert.True(host.RunUntil(() => controller.Match?.IsCellTappable(4) == true, 5));
+        Assert.True(host.RunUntil(() => controller.Rules?.IsCellTappable(4) == true, 5));
         Assert.Equal(GameMode.BotHard, controller.Mode);
 
         controller.SpaceClicked(4);

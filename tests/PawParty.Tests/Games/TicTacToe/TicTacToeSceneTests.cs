@@ -13,26 +13,26 @@ public class TicTacToeSceneTests
     [Fact]
     public void Red_completing_the_top_row_by_taps_books_a_red_win_and_the_hub_opens_a_second_later()
     {
-        using var bed = new TicTacToeSceneBed(GameMode.Pvp);
+        using var bed = TicTacToeBed.Open(GameMode.Pvp);
         foreach (var (player, cell) in new[] { (1, 0), (2, 3), (1, 1), (2, 4), (1, 2) })
         {
             bed.RunToTurn(player);
             bed.TapCell(cell);
-            Assert.Equal(player, bed.Match.Board[cell]);
-            Assert.True(player == 1 ? bed.View.iconX[cell].GameObject.ActiveSelf : bed.View.iconO[cell].GameObject.ActiveSelf);
+            Assert.Equal(player, bed.Match().Board[cell]);
+            Assert.True(player == 1 ? bed.View().IconX[cell].GameObject.ActiveSelf : bed.View().IconO[cell].GameObject.ActiveSelf);
         }
 
         Assert.True(bed.Host.RunUntil(() => bed.Log.FirstResult != null, 5f), "no result reached the result screen");
         Assert.Equal(WinUI.RedResult, bed.Log.FirstResult);
         // The top row is strike line 3; nothing else is struck.
-        Assert.Equal(new[] { 3 }, Enumerable.Range(0, TicTacToeBoard.LineCount).Where(l => bed.View.winLine[l].GameObject.ActiveSelf));
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, TicTacToeBoard.LineCount).Where(l => bed.View().WinLine[l].GameObject.ActiveSelf));
         Assert.True(bed.Frame.WinUI.redPanel!.GameObject.ActiveSelf);
 
-        Assert.Equal(bed.RedScore + 1, bed.Player.RedScore);
-        Assert.Equal(bed.BlueScore, bed.Player.BlueScore);
+        Assert.Equal(bed.StartRedScore + 1, bed.Player.RedScore);
+        Assert.Equal(bed.StartBlueScore, bed.Player.BlueScore);
         Assert.Equal(1, bed.Player.LastWin);
-        Assert.Equal(bed.TimesOutGame + 1, bed.TogNow);
-        Assert.Equal(bed.NumGame + 1, bed.Games.NumGame);
+        Assert.Equal(bed.StartTimesOutGame + 1, bed.TogNow());
+        Assert.Equal(bed.StartNumGame + 1, bed.Games.NumGame);
         Assert.Equal(0, bed.Player.WinBotTime);
 
         long resultFrame = bed.World.Time.FrameCount;
@@ -44,7 +44,7 @@ public class TicTacToeSceneTests
     [Fact]
     public void Each_side_plays_its_own_cursor_only_on_its_own_turn()
     {
-        using var bed = new TicTacToeSceneBed(GameMode.Pvp);
+        using var bed = TicTacToeBed.Open(GameMode.Pvp);
         bed.RunToTurn(1);
         var red = bed.Cursor(Side.Red);
         var blue = bed.Cursor(Side.Blue);
@@ -55,7 +55,7 @@ public class TicTacToeSceneTests
         bed.PressKey(Key.Left);
         bed.PressKey(Key.Enter);
         Assert.Equal(TicTacToeCursor.StartCell, blue.Cell);
-        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(TicTacToeBoard.Empty, bed.Match.Board[i]));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(TicTacToeBoard.Empty, bed.Match().Board[i]));
 
         // Nor do Red's while the duel stands frozen (the tournament exit panel is up).
         bed.World.Time.TimeScale = 0f;
@@ -63,14 +63,14 @@ public class TicTacToeSceneTests
         bed.PressKey(Key.Space);
         bed.World.Time.TimeScale = 1f;
         bed.Host.Step();
-        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(TicTacToeBoard.Empty, bed.Match.Board[i]));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.Equal(TicTacToeBoard.Empty, bed.Match().Board[i]));
 
         bed.PressKey(Key.D);
         bed.PressKey(Key.W);
         Assert.Equal(2, red.Cell);
         bed.PressKey(Key.Space);
-        Assert.Equal(TicTacToeBoard.PlayerX, bed.Match.Board[2]);
-        Assert.True(bed.View.iconX[2].GameObject.ActiveSelf);
+        Assert.Equal(TicTacToeBoard.PlayerX, bed.Match().Board[2]);
+        Assert.True(bed.View().IconX[2].GameObject.ActiveSelf);
 
         bed.RunToTurn(2);
         Assert.False(red.IsLive);
@@ -81,29 +81,29 @@ public class TicTacToeSceneTests
         bed.PressKey(Key.Down);
         Assert.Equal(6, blue.Cell);
         bed.PressKey(Key.Enter);
-        Assert.Equal(TicTacToeBoard.PlayerO, bed.Match.Board[6]);
-        Assert.Equal(2, Enumerable.Range(0, 9).Count(i => bed.Match.Board[i] != TicTacToeBoard.Empty));
+        Assert.Equal(TicTacToeBoard.PlayerO, bed.Match().Board[6]);
+        Assert.Equal(2, Enumerable.Range(0, 9).Count(i => bed.Match().Board[i] != TicTacToeBoard.Empty));
 
         // Back on Red's turn the cursor leaves its own X for the nearest free square, so Space plays at once.
         bed.RunToTurn(1);
         Assert.Equal(1, red.Cell);
         bed.PressKey(Key.Space);
-        Assert.Equal(TicTacToeBoard.PlayerX, bed.Match.Board[1]);
+        Assert.Equal(TicTacToeBoard.PlayerX, bed.Match().Board[1]);
     }
 
     [Fact]
     public void Against_the_bot_blue_keys_never_play()
     {
-        using var bed = new TicTacToeSceneBed(GameMode.BotEasy);
+        using var bed = TicTacToeBed.Open(GameMode.BotEasy);
         bed.RunToTurn(1);
         bed.PressKey(Key.Space);
-        Assert.True(bed.Host.RunUntil(() => bed.Match.Turn == TicTacToeBoard.PlayerO, 3f));
+        Assert.True(bed.Host.RunUntil(() => bed.Match().Turn == TicTacToeBoard.PlayerO, 3f));
         var blue = bed.Cursor(Side.Blue);
-        var before = bed.Match.Board.ToArray();
+        var before = bed.Match().Board.ToArray();
         bed.PressKey(Key.Up);
         bed.PressKey(Key.Enter);
         Assert.False(blue.IsLive);
-        Assert.Equal(before, bed.Match.Board.ToArray());
+        Assert.Equal(before, bed.Match().Board.ToArray());
     }
 
     [Theory]
@@ -113,61 +113,34 @@ public class TicTacToeSceneTests
     [InlineData(4)]
     public void A_random_player_against_the_hard_bot_always_gets_a_booked_result_and_never_wins(int seed)
     {
-        using var bed = new TicTacToeSceneBed(GameMode.BotHard, seed, extraFingers: MonkeyTouchSource.RedHalf(seed * 7919 + 17));
+        using var bed = TicTacToeBed.Open(GameMode.BotHard, seed, extraFingers: MonkeyTouchSource.RedHalf(seed * 7919 + 17));
         // The clock starts 3 s in and runs 30 s; the draw is handed over 0.3 s + 1.5 s after it runs out.
         Assert.True(bed.Host.RunUntil(() => bed.Log.FirstResult != null, 40f), "the match never ended");
         Assert.NotEqual(WinUI.RedResult, bed.Log.FirstResult);
         bool blueWon = bed.Log.FirstResult == WinUI.BlueResult;
         Assert.Equal(blueWon ? 2 : 0, bed.Player.LastWin);
-        Assert.Equal(bed.BlueScore + 1, bed.Player.BlueScore);
-        Assert.Equal(bed.RedScore + (blueWon ? 0 : 1), bed.Player.RedScore);
-        Assert.Equal(bed.TimesOutGame + 1, bed.TogNow);
+        Assert.Equal(bed.StartBlueScore + 1, bed.Player.BlueScore);
+        Assert.Equal(bed.StartRedScore + (blueWon ? 0 : 1), bed.Player.RedScore);
+        Assert.Equal(bed.StartTimesOutGame + 1, bed.TogNow());
         Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 1.5f));
     }
 
     [Fact]
     public void Launched_from_the_hub_for_the_first_time_the_tutorial_shows_both_captioned_pages_and_holds_the_clock()
     {
-        using var bed = new TicTacToeSceneBed(GameMode.Pvp, fromHub: true);
+        using var bed = TicTacToeBed.Open(GameMode.Pvp, fromHub: true);
         var tutorial = bed.Frame.Tutorial;
         Assert.True(tutorial.GameObject.ActiveSelf);
         Assert.Equal(2, tutorial.count);
         var captions = tutorial.images.Take(2)
             .Select(page => page.GameObject.Find(GameTutorialPopup.CaptionName)!.GetComponent<Engine.UI.Label>()!.Text);
-        Assert.Equal(new[] { TicTacToeTutorial.TapCaption, TicTacToeTutorial.LineCaption }, captions);
+        Assert.Equal(new[] { TicTacToeDuel.TapCaption, TicTacToeDuel.LineCaption }, captions);
 
         bed.Host.StepSeconds(5);
-        Assert.False(bed.Match.IsCellTappable(4));
+        Assert.False(bed.Match().IsCellTappable(4));
         tutorial.NextBtn();
         bed.Host.Step();
         tutorial.BackButton();
         bed.RunToTurn(1, 5f);
-    }
-
-    [Fact]
-    public void Every_picture_the_duel_can_show_is_in_the_art_set()
-    {
-        using var bed = new TicTacToeSceneBed(GameMode.Pvp);
-        var images = new List<Engine.UI.Image>();
-        bed.World.FindComponents(images, includeInactive: true);
-        var names = images.Select(i => i.Sprite).Where(n => n.Length > 0).ToHashSet();
-        foreach (var blue in new[] { false, true })
-            foreach (var mood in new[] { "", "_happy", "_sad" })
-                names.Add(MatchUi.Character(blue, mood));
-        foreach (var page in TicTacToeTutorial.PageNames)
-        {
-            Assert.True(TutorialPages.TryGet(page, out var composed), page);
-            names.UnionWith(composed.Layers.Select(l => l.Sprite));
-        }
-
-        Assert.Contains("games/tictactoe/tutorial_1", names);
-        Assert.Contains("games/tictactoe/line", names);
-        Assert.DoesNotContain(names, n => !ArtExists(n));
-    }
-
-    private static bool ArtExists(string name)
-    {
-        using var stream = typeof(PawPartyGame).Assembly.GetManifestResourceStream("Art/" + name + ".svg");
-        return stream != null;
     }
 }

@@ -9,33 +9,32 @@ namespace PawParty.Tests.Games.TicTacToe;
 /// A match on a recording frame, with what the view would see written down. <see cref="Run"/> plays the
 /// frame's part too: each count-in ends 3 s after it starts and the clock calls time-up 0.3 s after it runs out.
 /// </summary>
-public sealed class MatchBed
+public sealed class TicTacToeRulesBed
 {
     public const float FrameTime = 1f / 60f;
     private const double CountIn = 3, TimeUpPause = 0.3, Slack = 1e-6;
 
-    public MatchBed(GameMode mode, int seed = 1, TicTacToeModel? model = null)
+    public TicTacToeRulesBed(GameMode mode, int seed = 1, TicTacToeModel? model = null, int goal = 10, int matchSeconds = 30)
     {
-        TicTacToeMatch? match = null;
-        Frame = new RecordingMatchFrame(() => match?.Time ?? 0);
-        match = new TicTacToeMatch(Frame, model ?? new TicTacToeModel(), new Rng(seed));
-        Match = match;
-        Match.OnMarkPlaced = (cell, side) => Marks.Add((Match.Time, cell, side));
-        Match.OnLineCompleted = line => Lines.Add(line);
-        Match.OnBoardCleared = () => BoardCleared.Add(Match.Time);
-        Match.OnResult = _ => ResultTime = Match.Time;
+        Frame = new RecordingMatchFrame(() => Clock.Now);
+        Match = new TicTacToeRules(Frame.Duel, model ?? new TicTacToeModel(), Clock, new Rng(seed), goal, matchSeconds);
+        Match.MarkPlaced += (cell, side) => Marks.Add((Match.Time, cell, side));
+        Match.LineCompleted += line => Lines.Add(line);
+        Match.BoardCleared += () => BoardCleared.Add(Match.Time);
+        Match.ResultHandedOver += _ => ResultTime = Match.Time;
         Match.Begin(mode);
     }
 
+    public DuelClock Clock { get; } = new();
     public RecordingMatchFrame Frame { get; }
-    public TicTacToeMatch Match { get; }
+    public TicTacToeRules Match { get; }
     public List<(double Time, int Cell, Side Side)> Marks { get; } = new();
     public List<int> Lines { get; } = new();
     /// <summary>When each fresh board appeared.</summary>
     public List<double> BoardCleared { get; } = new();
     public double? ResultTime { get; private set; }
 
-    public void Advance(double seconds) => Match.Advance((float)seconds);
+    public void Advance(double seconds) => Clock.Advance((float)seconds);
 
     /// <summary>Ends the first count-in and advances until the side to open the board may tap.</summary>
     public void StartFirstBoard()
@@ -48,19 +47,19 @@ public sealed class MatchBed
     public void Move(int cell)
     {
         Match.SpaceClicked(cell);
-        Advance(TicTacToeMatch.TurnChangeDelay);
+        Advance(TicTacToeRules.TurnChangeDelay);
     }
 
     /// <summary>
     /// Runs <paramref name="seconds"/> frame by frame as the frame would; <paramref name="human"/> picks Red's
     /// cell whenever Red may tap.
     /// </summary>
-    public void Run(double seconds, Func<TicTacToeMatch, int>? human = null)
+    public void Run(double seconds, Func<TicTacToeRules, int>? human = null)
     {
         double end = Match.Time + seconds;
         while (Match.Time < end - Slack)
         {
-            Match.Advance(FrameTime);
+            Clock.Advance(FrameTime);
             double now = Match.Time;
             if (Frame.PendingCountDown != null && now >= Frame.CountDownStarts[^1] + CountIn - Slack) Frame.EndCountDown();
             if (Frame.PendingTimeUp != null && now >= Frame.ClockStartedAt + Frame.ClockSeconds + TimeUpPause - Slack) Frame.EndMatchClock();
@@ -78,7 +77,7 @@ public sealed class MatchBed
     }
 
     /// <summary>A human who never loses: the full-depth search playing X.</summary>
-    public static Func<TicTacToeMatch, int> PerfectHuman(int seed)
+    public static Func<TicTacToeRules, int> PerfectHuman(int seed)
     {
         var bot = new TicTacToeBot(new Rng(seed));
         return m => bot.ChooseMove(m.Board, TicTacToeBoard.PlayerX, TicTacToeBoard.CellCount);

@@ -1,13 +1,12 @@
 using PawParty.Core;
 using PawParty.Engine.Core;
-using PawParty.Match;
 
 namespace PawParty.Games.TicTacToe;
 
 /// <summary>
-/// The rules of a tic-tac-toe match: boards, turns, the bot's replies and the hand-over of the result, on a
-/// game-time clock that moves only through <see cref="Advance"/>. The controller advances it by each frame's
-/// scaled time, so it stands still whenever the game's time scale is 0; tests advance it by hand.
+/// The rules of a tic-tac-toe match: boards, turns, the bot's replies and the hand-over of the result, on the
+/// duel's game-time clock. The controller advances that clock by each frame's scaled time, so the match
+/// stands still whenever the game's time scale is 0; tests advance it by hand.
 /// </summary>
 /// <remarks>
 /// One move sets three timers going at once: the turn change (1 s), the bot's check (1 s) and, when the
@@ -15,7 +14,7 @@ namespace PawParty.Games.TicTacToe;
 /// same moment run in the order they were set, which is why the bot always finds its own turn and answers
 /// exactly one second after the human.
 /// </remarks>
-public sealed class TicTacToeMatch
+public sealed class TicTacToeRules
 {
     public const int CountInSeconds = 3;
     public const float TurnChangeDelay = 1f;
@@ -26,10 +25,12 @@ public sealed class TicTacToeMatch
     /// <summary>As long as the first count-in, so the match clock starts with the first board.</summary>
     public const float MatchClockDelay = 3f;
 
-    private readonly IMatchFrame frame;
+    private readonly IDuelFrame frame;
     private readonly TicTacToeModel model;
     private readonly TicTacToeBot bot;
-    private readonly TimedCalls timers = new();
+    private readonly DuelClock timers;
+    private readonly int goal;
+    private readonly int matchSeconds;
     private readonly int[] countMask = new int[TicTacToeBoard.CellCount];
     private readonly int[] checkLine = new int[TicTacToeBoard.CellCount];
     private readonly bool[] tappable = new bool[TicTacToeBoard.CellCount];
@@ -44,30 +45,33 @@ public sealed class TicTacToeMatch
     private bool begun;
 
     /// <summary>A mark went on a cell (the view shows X or O, the audio plays "x" or "o").</summary>
-    public Action<int, Side>? OnMarkPlaced;
-    /// <summary>The turn marker moves to this side (Red: the dog's hand, Blue: the cat's).</summary>
-    public Action<Side>? OnTurnChanged;
+    public event Action<int, Side>? MarkPlaced;
+    /// <summary>The turn marker moved to this side (Red: the dog's hand, Blue: the cat's).</summary>
+    public event Action<Side>? TurnChanged;
     /// <summary>A fresh board: every cell empty and tappable, every mark and strike line hidden.</summary>
-    public Action? OnBoardCleared;
+    public event Action? BoardCleared;
     /// <summary>A strike line to show, by its picture index (see <see cref="TicTacToeBoard.WinLineCells"/>); the audio plays "win" and the phone vibrates.</summary>
-    public Action<int>? OnLineCompleted;
+    public event Action<int>? LineCompleted;
     /// <summary>A side completed a line (Red or Blue).</summary>
-    public Action<Side>? OnBoardWon;
+    public event Action<Side>? BoardWon;
     /// <summary>The match clock has just been started.</summary>
-    public Action? OnMatchClockStarted;
+    public event Action? MatchClockStarted;
     /// <summary>The result has been handed to the frame (Red, Blue, or None for a draw).</summary>
-    public Action<Side>? OnResult;
+    public event Action<Side>? ResultHandedOver;
 
-    public TicTacToeMatch(IMatchFrame frame, TicTacToeModel model, Rng rng)
+    public TicTacToeRules(IDuelFrame frame, TicTacToeModel model, DuelClock clock, Rng rng, int goal, int matchSeconds)
     {
         this.frame = frame ?? throw new ArgumentNullException(nameof(frame));
         this.model = model ?? throw new ArgumentNullException(nameof(model));
+        timers = clock ?? throw new ArgumentNullException(nameof(clock));
+        this.goal = goal;
+        this.matchSeconds = matchSeconds;
         bot = new TicTacToeBot(rng);
         startTurnInRound = turn;
     }
 
     public GameMode Mode { get; private set; }
-    /// <summary>Seconds of game time this match has been advanced.</summary>
+    /// <summary>Seconds of game time on the duel's clock.</summary>
     public double Time => timers.Now;
     /// <summary>The board: <see cref="TicTacToeBoard.Empty"/>, <see cref="TicTacToeBoard.PlayerX"/> or <see cref="TicTacToeBoard.PlayerO"/> per cell.</summary>
     public ReadOnlySpan<int> Board => countMask;
@@ -95,7 +99,7 @@ public sealed class TicTacToeMatch
         if (begun) return;
         begun = true;
         Mode = mode;
-        frame.StartCountDown(CountInSeconds, ResetGameState);
+        frame.CountIn(CountInSeconds, ResetGameState);
         startTurnInRound = turn;
         if (mode == GameMode.Pvp)
         {
@@ -106,16 +110,13 @@ public sealed class TicTacToeMatch
         {
             botSmart = model.SearchDepth(mode);
         }
-        SetGoalAndTimeMatch(model.scoreToWin, model.timeCountDown);
+        frame.Announce(goal, matchSeconds);
         timers.After(MatchClockDelay, () =>
         {
-            frame.StartMatchTime(model.timeCountDown, ShowTie);
-            OnMatchClockStarted?.Invoke();
+            frame.StartClock(matchSeconds, ShowTie);
+            MatchClockStarted?.Invoke();
         });
     }
-
-    /// <summary>Moves the match's clock on by <paramref name="seconds"/> of game time.</summary>
-    public void Advance(float seconds) => timers.Advance(seconds);
 
     /// <summary>The action of cell button <paramref name="spaceClicked"/> (0–8).</summary>
     public void SpaceClicked(int spaceClicked)
@@ -132,21 +133,14 @@ public sealed class TicTacToeMatch
     /// <summary>The match clock's time-up: a draw, unless a result is already on its way.</summary>
     public void ShowTie() => StartResultHandOff(Side.None);
 
-    private void SetGoalAndTimeMatch(int goal, int timeMatch)
-    {
-        frame.SetGoal(goal, true, goal - 1);
-        frame.SetMatchTime(timeMatch);
-        frame.SetInfo(goal, timeMatch);
-    }
-
     private void ResetGameState()
     {
         if (IsOver) return;
         Array.Clear(countMask);
         Array.Fill(checkLine, TicTacToeBoard.UnplayedLineValue);
         Array.Fill(tappable, true);
-        OnBoardCleared?.Invoke();
-        OnTurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
+        BoardCleared?.Invoke();
+        TurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
         StartBotCheck();
     }
 
@@ -162,13 +156,13 @@ public sealed class TicTacToeMatch
 
     private void StartTurnChange(int cell)
     {
-        OnMarkPlaced?.Invoke(cell, TicTacToeBoard.SideOf(turn));
+        MarkPlaced?.Invoke(cell, TicTacToeBoard.SideOf(turn));
         timers.After(TurnChangeDelay, () =>
         {
             if (TicTacToeBoard.CheckWin(countMask) == TicTacToeBoard.Undecided)
             {
                 turn = TicTacToeBoard.Opponent(turn);
-                OnTurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
+                TurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
             }
             isButtonDo = true;
         });
@@ -200,7 +194,7 @@ public sealed class TicTacToeMatch
         timers.After(NextBoardDelay, () =>
         {
             if (IsOver) return;
-            frame.StartCountDown(CountInSeconds, ResetGameState);
+            frame.CountIn(CountInSeconds, ResetGameState);
             startTurnInRound = TicTacToeBoard.Opponent(startTurnInRound);
             turn = startTurnInRound;
         });
@@ -209,10 +203,9 @@ public sealed class TicTacToeMatch
     private void PlayerWins(int player)
     {
         var side = TicTacToeBoard.SideOf(player);
-        OnBoardWon?.Invoke(side);
+        BoardWon?.Invoke(side);
         // The goal shown is only a number: the first line ends the match, shown as a score of 1.
-        if (side == Side.Red) frame.ShowRedScore(1);
-        else frame.ShowBlueScore(1);
+        frame.ShowScore(side, 1);
         StartLineDisplay(player);
         StartResultHandOff(side);
     }
@@ -225,7 +218,7 @@ public sealed class TicTacToeMatch
             TicTacToeBoard.CompletedWinLines(checkLine, player, completedLines);
             foreach (int line in completedLines)
             {
-                OnLineCompleted?.Invoke(line);
+                LineCompleted?.Invoke(line);
                 Array.Fill(tappable, false);
             }
         });
@@ -239,13 +232,8 @@ public sealed class TicTacToeMatch
             // own record in step with what the result screen shows.
             if (IsOver) return;
             Result = side;
-            switch (side)
-            {
-                case Side.Red: frame.ShowRedWin(); break;
-                case Side.Blue: frame.ShowBlueWin(); break;
-                default: frame.ShowDraw(); break;
-            }
-            OnResult?.Invoke(side);
+            frame.ShowResult(side);
+            ResultHandedOver?.Invoke(side);
         });
     }
 }

@@ -4,7 +4,7 @@ using PawParty.Games.TicTacToe;
 
 namespace PawParty.Tests.Games.TicTacToe;
 
-public class TicTacToeMatchTests
+public class TicTacToeRulesTests
 {
     private const double Tiny = 1e-3, Exact = 1e-9;
 
@@ -13,7 +13,7 @@ public class TicTacToeMatchTests
     [InlineData(5, 20)]
     public void The_scene_start_sets_up_the_frame_and_starts_the_clock_3_s_later(int scoreToWin, int matchTime)
     {
-        var bed = new MatchBed(GameMode.Pvp, model: new TicTacToeModel { scoreToWin = scoreToWin, timeCountDown = matchTime });
+        var bed = new TicTacToeRulesBed(GameMode.Pvp, goal: scoreToWin, matchSeconds: matchTime);
         Assert.Equal(new[]
         {
             "StartCountDown 3",
@@ -30,7 +30,7 @@ public class TicTacToeMatchTests
     [Fact]
     public void The_board_is_frozen_until_the_count_in_ends_and_an_early_tap_costs_nothing()
     {
-        var bed = new MatchBed(GameMode.Pvp);
+        var bed = new TicTacToeRulesBed(GameMode.Pvp);
         bed.Advance(1);
         bed.Match.SpaceClicked(4);
         Assert.Empty(bed.Marks);
@@ -46,7 +46,7 @@ public class TicTacToeMatchTests
     [InlineData(GameMode.BotHard, 9)]
     public void The_bot_answers_exactly_one_second_after_the_human(GameMode mode, int depth)
     {
-        var bed = new MatchBed(mode);
+        var bed = new TicTacToeRulesBed(mode);
         bed.StartFirstBoard();
         Assert.Equal(depth, bed.Match.BotSmart);
         bed.Advance(0.25);
@@ -72,7 +72,7 @@ public class TicTacToeMatchTests
     [Fact]
     public void A_bot_depth_of_zero_in_the_scene_still_lets_the_bot_move()
     {
-        var bed = new MatchBed(GameMode.BotEasy, model: new TicTacToeModel { BotEasy = 0 });
+        var bed = new TicTacToeRulesBed(GameMode.BotEasy, model: new TicTacToeModel { SearchDepths = PerDifficulty.Of(0, 4, 9) });
         bed.StartFirstBoard();
         bed.Move(4);
         Assert.Equal(Side.Blue, bed.Marks[^1].Side);
@@ -86,7 +86,7 @@ public class TicTacToeMatchTests
     [InlineData(GameMode.BotHard, 2.0, true)]    // Red's turn again
     public void A_second_tap_counts_only_on_a_human_turn(GameMode mode, double delay, bool placed)
     {
-        var bed = new MatchBed(mode);
+        var bed = new TicTacToeRulesBed(mode);
         bed.StartFirstBoard();
         bed.Match.SpaceClicked(4);
         bed.Advance(delay);
@@ -100,7 +100,7 @@ public class TicTacToeMatchTests
     [Fact]
     public void Tapping_an_occupied_cell_places_nothing_and_keeps_the_turn()
     {
-        var bed = new MatchBed(GameMode.Pvp);
+        var bed = new TicTacToeRulesBed(GameMode.Pvp);
         bed.StartFirstBoard();
         bed.Move(4);
         bed.Match.SpaceClicked(4);
@@ -114,7 +114,7 @@ public class TicTacToeMatchTests
     [InlineData(new[] { 6, 0, 7, 1, 2, 3, 5, 4, 8 }, new[] { 2, 5 })]   // right column and bottom row
     public void A_move_completing_two_lines_draws_both_and_hands_over_the_win(int[] moves, int[] lines)
     {
-        var bed = new MatchBed(GameMode.Pvp);
+        var bed = new TicTacToeRulesBed(GameMode.Pvp);
         bed.StartFirstBoard();
         foreach (int cell in moves[..^1]) bed.Move(cell);
         bed.Match.SpaceClicked(moves[^1]);
@@ -138,7 +138,7 @@ public class TicTacToeMatchTests
     [Fact]
     public void A_drawn_board_pauses_2_s_counts_in_again_and_the_other_side_opens()
     {
-        var bed = new MatchBed(GameMode.Pvp);
+        var bed = new TicTacToeRulesBed(GameMode.Pvp);
         bed.StartFirstBoard();
         foreach (int cell in new[] { 0, 1, 2, 4, 3, 5, 7, 6, 8 }) bed.Move(cell);
         double lastMoveAt = bed.Marks[^1].Time;
@@ -162,12 +162,12 @@ public class TicTacToeMatchTests
     [Fact]
     public void Against_the_hard_bot_drawn_boards_alternate_openers_until_the_clock_gives_a_draw()
     {
-        var bed = new MatchBed(GameMode.BotHard, seed: 7);
-        bed.Run(45, MatchBed.PerfectHuman(11));
+        var bed = new TicTacToeRulesBed(GameMode.BotHard, seed: 7);
+        bed.Run(45, TicTacToeRulesBed.PerfectHuman(11));
 
         Assert.Empty(bed.Lines);
         Assert.Equal(new[] { Side.None }, bed.Frame.Results);
-        Assert.Equal(bed.Frame.ClockStartedAt!.Value + 30 + 0.3 + 1.5, bed.ResultTime!.Value, 2 * MatchBed.FrameTime);
+        Assert.Equal(bed.Frame.ClockStartedAt!.Value + 30 + 0.3 + 1.5, bed.ResultTime!.Value, 2 * TicTacToeRulesBed.FrameTime);
         Assert.True(bed.BoardCleared.Count >= 3);
         for (int board = 0; board < bed.BoardCleared.Count; board++)
         {
@@ -186,7 +186,7 @@ public class TicTacToeMatchTests
     [InlineData(false, 1.4, Side.Red)]
     public void The_result_that_started_its_hand_off_first_decides_the_match(bool clockFirst, double gap, Side expected)
     {
-        var bed = new MatchBed(GameMode.Pvp);
+        var bed = new TicTacToeRulesBed(GameMode.Pvp);
         bed.StartFirstBoard();
         foreach (int cell in new[] { 0, 3, 1, 4 }) bed.Move(cell);
         if (clockFirst) bed.Frame.EndMatchClock();
@@ -206,7 +206,7 @@ public class TicTacToeMatchTests
     [Fact]
     public void After_the_result_the_board_takes_no_more_moves()
     {
-        var bed = new MatchBed(GameMode.BotHard);
+        var bed = new TicTacToeRulesBed(GameMode.BotHard);
         bed.StartFirstBoard();
         bed.Frame.EndMatchClock();
         bed.Advance(1.5);
@@ -216,7 +216,7 @@ public class TicTacToeMatchTests
         Assert.Empty(bed.Marks);
     }
 
-    private static int FirstEmpty(TicTacToeMatch match)
+    private static int FirstEmpty(TicTacToeRules match)
     {
         for (int i = 0; i < TicTacToeBoard.CellCount; i++)
             if (match.Board[i] == TicTacToeBoard.Empty) return i;
