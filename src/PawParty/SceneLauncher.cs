@@ -1,6 +1,7 @@
+using PawParty.Core;
 using PawParty.Engine.Core;
 
-namespace PawParty.Core;
+namespace PawParty;
 
 /// <summary>
 /// Opens any scene the way a player would reach it: the entry scene boots the run first, then the scene
