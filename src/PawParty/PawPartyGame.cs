@@ -15,9 +15,9 @@ public static class PawPartyGame
         scenes.Register(ScenePaths.Entry, EntryScene.Build);
         scenes.Register(ScenePaths.Hub, Hub.HubScene.Build);
         DebugScenes.ControlsTestScene.Register(scenes);
-        Hub.GameListDemoScene.Register(scenes);
-        Match.MatchFrameDemoScene.Register(scenes);
-        Hub.Popups.HubPopupsDemoScene.Register(scenes);
+        DebugScenes.GameListDemoScene.Register(scenes);
+        DebugScenes.MatchFrameDemoScene.Register(scenes);
+        DebugScenes.HubPopupsDemoScene.Register(scenes);
         Games.Duels.Register(scenes);
         return scenes;
     }

@@ -1,3 +1,4 @@
+using PawParty.DebugScenes;
 using System.Numerics;
 using PawParty.Core;
 using PawParty.Match;

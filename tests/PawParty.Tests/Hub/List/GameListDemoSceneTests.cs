@@ -1,3 +1,4 @@
+using PawParty.DebugScenes;
 using PawParty.Engine.Hosting;
 using PawParty.Engine.Scenes;
 using PawParty.Hub;

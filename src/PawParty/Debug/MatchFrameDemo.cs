@@ -5,8 +5,11 @@ using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Input;
 using PawParty.Engine.Routines;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Match;
+namespace PawParty.DebugScenes;
 
 /// <summary>
 /// A tiny duel for looking at the match frame: each tap on a half scores a point for that half's side,

@@ -4,8 +4,11 @@ using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Scenes;
 using PawParty.Engine.UI;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Hub.Popups;
+namespace PawParty.DebugScenes;
 
 /// <summary>
 /// A bench for the hub popups over the hub background. "Scenes/Test/HubPopups" shows a menu with one button

@@ -4,8 +4,11 @@ using PawParty.Engine.Drawing;
 using PawParty.Engine.Input;
 using PawParty.Engine.Scenes;
 using PawParty.Engine.UI;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Match;
+namespace PawParty.DebugScenes;
 
 /// <summary>The test scene that shows the match frame around <see cref="MatchFrameDemo"/>.</summary>
 public static class MatchFrameDemoScene

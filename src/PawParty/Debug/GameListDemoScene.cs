@@ -3,8 +3,11 @@ using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Scenes;
 using PawParty.Engine.UI;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Hub;
+namespace PawParty.DebugScenes;
 
 /// <summary>
 /// The game list on its own, for screenshots and for trying it by hand: every game of the catalogue,

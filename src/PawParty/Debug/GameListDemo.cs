@@ -1,8 +1,11 @@
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.UI;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Hub;
+namespace PawParty.DebugScenes;
 
 /// <summary>Fills the demo list with the whole catalogue once the scene is awake, as the hub would.</summary>
 public sealed class GameListDemo : Component

@@ -1,8 +1,11 @@
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.UI;
+using PawParty.Hub;
+using PawParty.Hub.Popups;
+using PawParty.Match;
 
-namespace PawParty.Hub.Popups;
+namespace PawParty.DebugScenes;
 
 /// <summary>The popup bench's state: which popup is up, with which sample game, and what was last pressed.</summary>
 public sealed class HubPopupsBench : Component
