@@ -53,6 +53,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(270, 400);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var world = makeWorld(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A frame never waits for the disk; Dispose writes the last state.
+        (world.Settings as Engine.Storage.SettingsStore)?.WriteInBackground();
         // Fingers: the mouse is finger 0; both sides' keys and pads give virtual fingers.
         world.UseInputDevices(new RaylibInputDevices());
         world.Input.AddSource(new MouseTouchSource());

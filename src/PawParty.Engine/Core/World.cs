@@ -486,7 +486,7 @@ public sealed class World
     {
         if (Time.RealTimeSeconds - lastSettingsFlush < SettingsFlushInterval || !Settings.IsDirty) return;
         lastSettingsFlush = Time.RealTimeSeconds;
-        try { Settings.Flush(); }
+        try { Settings.RequestFlush(); }
         catch (Exception ex) { ReportException(ex, null); }
     }
 
