@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
 
     public World World { get; }
     public RaylibRenderer Renderer => renderer;
+    public TextureCache Textures => textures;
     public bool IsOpen { get; private set; }
     /// <summary>Called every frame before the world ticks (input devices, audio streams).</summary>
     public Action? BeforeTick { get; set; }
@@ -53,6 +54,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(270, 400);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var world = makeWorld(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A frame never waits for the disk; Dispose writes the last state.
+        (world.Settings as Engine.Storage.SettingsStore)?.WriteInBackground();
         // Fingers: the mouse is finger 0; both sides' keys and pads give virtual fingers.
         world.UseInputDevices(new RaylibInputDevices());
         world.Input.AddSource(new MouseTouchSource());
@@ -66,6 +69,7 @@ public sealed class GameWindow : IDisposable
         Engine.UI.UiEventSystem.For(world).SpriteSizes = new TextureSpriteSizes(textures);
         var window = new GameWindow(options, world, textures, renderer);
         world.RenderFrame = window.RenderCurrentFrame;
+        world.DeferSceneLoads = true;
         return window;
     }
 
@@ -121,6 +125,8 @@ public sealed class GameWindow : IDisposable
             renderer.Render(World);
             Raylib.EndDrawing();
         }
+        // The frame is on screen; a scene asked for during it builds now, while that frame stays shown.
+        World.LoadPendingScene();
     }
 
     /// <summary>Hook for the screen geometry (device profiles refit the safe area here).</summary>

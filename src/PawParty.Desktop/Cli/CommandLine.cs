@@ -25,8 +25,11 @@ public static class CommandLine
           list-games                the game catalogue as JSON
           sound --name N --out FILE.wav
                                     write a synthesised sound or the music to a WAV file
-          bench --scene S [--mode M] [--seconds N] [--render]
-                                    measure the frame cost of a scene
+          bench --scene S [--mode M] [--seconds N] [--render] [--idle] [--peer]
+                                    measure the frame cost of a scene (--idle: nobody touches;
+                                    --peer: also a bare raylib loop with as many draws)
+          bench --first-frame [--bare]
+                                    time from process start to the first frame (--bare: an empty window)
 
         options for every command:
           --data-dir DIR            where settings are kept (default: the user's config folder)

@@ -16,6 +16,8 @@ public sealed class RaylibRenderer : IDisposable
 
     public ITextMeasurer Measurer { get; }
     public int DrawCalls { get; private set; }
+    /// <summary>Pixels covered by the last frame's draws, clipped to the screen (a measure of fill cost).</summary>
+    public double FillPixels { get; private set; }
     public string FontName { get; }
 
     public RaylibRenderer(TextureCache textures, Action<string> log)

@@ -22,6 +22,8 @@ public sealed class TextureCache : IDisposable
     private readonly Action<string> log;
 
     public int TextureCount { get; private set; }
+    /// <summary>SVG rasterisations run on the calling (main) thread.</summary>
+    public int RasterizedOnMainThread { get; private set; }
 
     public TextureCache(Assembly artAssembly, Action<string> log)
     {
@@ -51,6 +53,7 @@ public sealed class TextureCache : IDisposable
         tex = Upload(pixelsRgba, w, h);
         e.BySize[step] = tex;
         TextureCount++;
+        RasterizedOnMainThread++;
         return tex;
     }
 

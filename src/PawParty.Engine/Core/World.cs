@@ -74,6 +74,13 @@ public sealed class World
     public string? CurrentScene { get; private set; }
     public bool SceneLoadPending => pendingScene != null;
     public int SceneLoadCount { get; private set; }
+    /// <summary>Scene builds that ran inside <see cref="Tick"/>, where they delay the frame that asked for them.</summary>
+    public int SceneBuildsInFrames { get; private set; }
+    /// <summary>
+    /// Leaves a requested scene load for the host to run with <see cref="LoadPendingScene"/> after it has shown
+    /// the frame, so the build never lengthens a frame. Off, the load runs at the end of the tick.
+    /// </summary>
+    public bool DeferSceneLoads { get; set; }
     public event Action<string>? SceneLoaded;
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -474,8 +481,20 @@ public sealed class World
         // 8. destroys and scene load
         FlushDestroys();
         if (componentsRemoved) CompactComponents();
-        if (pendingScene != null) LoadSceneNow(pendingScene);
+        if (pendingScene != null && !DeferSceneLoads)
+        {
+            SceneBuildsInFrames++;
+            LoadSceneNow(pendingScene);
+        }
         AutoFlushSettings();
+    }
+
+    /// <summary>Runs a scene load asked for during the last tick; false when none was.</summary>
+    public bool LoadPendingScene()
+    {
+        if (pendingScene is null) return false;
+        LoadSceneNow(pendingScene);
+        return true;
     }
 
     /// <summary>Seconds of real time between automatic writes of changed settings.</summary>
@@ -486,7 +505,7 @@ public sealed class World
     {
         if (Time.RealTimeSeconds - lastSettingsFlush < SettingsFlushInterval || !Settings.IsDirty) return;
         lastSettingsFlush = Time.RealTimeSeconds;
-        try { Settings.Flush(); }
+        try { Settings.RequestFlush(); }
         catch (Exception ex) { ReportException(ex, null); }
     }
 

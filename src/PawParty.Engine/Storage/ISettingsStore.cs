@@ -23,4 +23,7 @@ public interface ISettingsStore
 
     /// <summary>Writes pending changes to disk now.</summary>
     void Flush();
+
+    /// <summary>Writes pending changes soon, off the caller's thread where the store can.</summary>
+    void RequestFlush() => Flush();
 }

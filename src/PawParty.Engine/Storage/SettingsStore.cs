@@ -89,37 +89,60 @@ public sealed class SettingsStore : ISettingsStore
         lock (gate) { entries[key] = entry; dirty = true; }
     }
 
-    public void Flush()
+    private readonly object writeGate = new();
+    private SettingsWriter? background;
+
+    /// <summary>Writes done on the thread that asked for them (each one waits for the disk).</summary>
+    public int WritesOnCaller { get; private set; }
+
+    /// <summary>Writes done by the background writer.</summary>
+    public int WritesInBackground => background?.Completed ?? 0;
+
+    /// <summary>From now on <see cref="RequestFlush"/> writes on a worker thread; <see cref="Flush"/> still waits.</summary>
+    public void WriteInBackground()
     {
-        byte[] bytes;
-        lock (gate)
-        {
-            if (!dirty && File.Exists(FilePath)) return;
-            bytes = Serialize();
-            dirty = false;
-        }
-        try
-        {
-            WriteAtomically(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            lock (gate) dirty = true;
-            log?.Invoke($"settings: could not write {FilePath}: {ex.Message}");
-        }
+        lock (writeGate) background ??= new SettingsWriter(() => WriteNow());
     }
 
-    private void WriteAtomically(byte[] bytes)
+    /// <summary>Writes pending changes on the background writer when there is one, else now.</summary>
+    public void RequestFlush()
     {
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (background is null) { Flush(); return; }
+        lock (gate) if (!dirty) return;
+        background.Request();
+    }
+
+    /// <summary>Writes pending changes now, after any background write still running: the last state always lands.</summary>
+    public void Flush()
+    {
+        background?.WaitIdle();
+        if (WriteNow()) WritesOnCaller++;
+    }
+
+    private bool WriteNow()
+    {
+        // One write at a time, whoever asks: the temporary file is shared.
+        lock (writeGate)
         {
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
+            byte[] bytes;
+            lock (gate)
+            {
+                if (!dirty && File.Exists(FilePath)) return false;
+                bytes = Serialize();
+                dirty = false;
+            }
+            try
+            {
+                SettingsWriter.WriteAtomically(FilePath, TempPath, BackupPath, bytes);
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                lock (gate) dirty = true;
+                log?.Invoke($"settings: could not write {FilePath}: {ex.Message}");
+                return false;
+            }
         }
-        if (File.Exists(FilePath))
-            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        else
-            File.Move(TempPath, FilePath);
     }
 
     private byte[] Serialize()

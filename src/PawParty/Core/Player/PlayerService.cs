@@ -155,8 +155,8 @@ public sealed class PlayerService
         return false;
     }
 
-    /// <summary>Writes every stored value to disk now.</summary>
-    public void Save() => store.Flush();
+    /// <summary>Writes every stored value to disk (on the store's background writer where it has one).</summary>
+    public void Save() => store.RequestFlush();
 
     // ---- lists -----------------------------------------------------------------------------------
 

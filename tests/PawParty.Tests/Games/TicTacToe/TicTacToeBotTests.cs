@@ -109,4 +109,68 @@ public class TicTacToeBotTests
     {
         Assert.Equal(-1, new TicTacToeBot(new Rng(1)).ChooseMove(Board(cells), O, Depth(GameMode.BotHard)));
     }
+
+    [Fact]
+    public void Remembered_values_match_a_fresh_search_on_every_reachable_board_at_every_depth()
+    {
+        // Positions met first at one depth and later at another, from either side, must not leak into each other.
+        var seen = new HashSet<string>();
+        var board = new int[TicTacToeBoard.CellCount];
+        var cells = new List<int>();
+        Walk(board, X);
+
+        void Walk(int[] b, int toMove)
+        {
+            if (!seen.Add(string.Join("", b) + toMove)) return;
+            for (int depth = 0; depth <= TicTacToeBoard.CellCount; depth++)
+            {
+                int value = TicTacToeBot.BestMoves(b, toMove, depth, cells);
+                var expected = PlainBest(b, toMove, depth);
+                Assert.Equal(expected.Value, value);
+                Assert.Equal(expected.Cells, cells);
+            }
+            if (TicTacToeBoard.CheckWin(b) != TicTacToeBoard.Undecided) return;
+            for (int c = 0; c < b.Length; c++)
+            {
+                if (b[c] != TicTacToeBoard.Empty) continue;
+                b[c] = toMove;
+                Walk(b, TicTacToeBoard.Opponent(toMove));
+                b[c] = TicTacToeBoard.Empty;
+            }
+        }
+    }
+
+    private static (int Value, List<int> Cells) PlainBest(int[] board, int own, int depth)
+    {
+        var cells = new List<int>();
+        int w = TicTacToeBoard.CheckWin(board);
+        if (depth <= 0 || w != TicTacToeBoard.Undecided) return (w == own ? 1 : w is X or O ? -1 : 0, cells);
+        int best = int.MinValue;
+        for (int c = 0; c < board.Length; c++)
+        {
+            if (board[c] != TicTacToeBoard.Empty) continue;
+            board[c] = own;
+            int v = -Negamax(board, TicTacToeBoard.Opponent(own), depth - 1);
+            board[c] = TicTacToeBoard.Empty;
+            if (v > best) { best = v; cells.Clear(); }
+            if (v == best) cells.Add(c);
+        }
+        return (best, cells);
+    }
+
+    // The value for the side to move: a finished line belongs to the side that just moved.
+    private static int Negamax(int[] board, int toMove, int depth)
+    {
+        if (TicTacToeBoard.CheckWin(board) is var w && (w == X || w == O)) return w == toMove ? 1 : -1;
+        if (depth <= 0 || Array.IndexOf(board, TicTacToeBoard.Empty) < 0) return 0;
+        int best = int.MinValue;
+        for (int c = 0; c < board.Length; c++)
+        {
+            if (board[c] != TicTacToeBoard.Empty) continue;
+            board[c] = toMove;
+            best = Math.Max(best, -Negamax(board, TicTacToeBoard.Opponent(toMove), depth - 1));
+            board[c] = TicTacToeBoard.Empty;
+        }
+        return best;
+    }
 }
