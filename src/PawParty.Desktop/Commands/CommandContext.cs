@@ -81,9 +81,11 @@ public static class CommandContext
         var store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));
         var world = new World(PawPartyGame.CreateScenes(), store, Seed(args), SystemClock.Instance, width, height);
         world.Log.Sink = log.Sink;
-        Device(args).Apply(world.Screen, width, height);
+        var device = Device(args);
+        device.Apply(world.Screen, width, height);
         world.SetFeature(new GamePlatform
         {
+            DeviceName = device.Name,
             DataDir = dataDir,
             UrlOpener = new SystemUrlOpener(m => world.Log.Warning(m)),
             RemoteConfigSource = args.Get("--remote-config"),

@@ -21,7 +21,9 @@ public static class UiTreeCommand
             ScreenWidth = size.W,
             ScreenHeight = size.H,
         }, args.Get("--remote-config"));
-        CommandContext.Device(args).Apply(host.World.Screen, size.W, size.H);
+        var device = CommandContext.Device(args);
+        device.Apply(host.World.Screen, size.W, size.H);
+        host.World.Feature<GamePlatform>().DeviceName = device.Name;
         SceneLauncher.Open(host.World, scene, () => host.Step(), mode);
         host.StepSeconds(at);
         output.WriteLine(UiTree.ToJson(host.World));

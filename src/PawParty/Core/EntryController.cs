@@ -82,7 +82,10 @@ public sealed class EntryController : Component
         services.AddService(CreateAudioService());
         // 7. Touches, with the UI's event system for the over-UI test (fetched again if it goes away).
         services.AddService(new InputService(World, () => World.TryFeature<UiEventSystem>()));
-        services.AddService(new PlayerService(World.Settings, World.Clock));
+        services.AddService(new PlayerService(World.Settings, World.Clock)
+        {
+            DefaultSeating = DeviceProfile.SuggestedSeating(platform.DeviceName),
+        });
         // 9–10. The configuration fetch starts here; tracking reports through it.
         var online = OnlineContext.For(World);
         services.AddService(new RemoteConfigService(online, OnFetchSuccess));

@@ -17,4 +17,6 @@ public sealed class GamePlatform
     public EntryModel Model { get; set; } = EntryModel.FromBuildSettings();
     /// <summary>The sound output; silent unless a window found a working audio device.</summary>
     public IAudioDevice AudioDevice { get; set; } = new SilentAudioDevice();
+    /// <summary>The phone or tablet the screen imitates (its safe area, and the seating it suggests); null for a plain window.</summary>
+    public string? DeviceName { get; set; }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using PawParty.Core;
 using PawParty.Engine.Animation;
 using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Engine.Routines;
 using PawParty.Engine.UI;
 
@@ -34,6 +35,16 @@ public sealed class CountDownUI : Component
     public Animator? countAnimTop;
     public int timeCountDown = 3;
     public GameTutorialPopup? gameTutorialPopup;
+    /// <summary>The dimmer; bouts after the first dim the duel only lightly.</summary>
+    public Image? dim;
+    /// <summary>Shown only at the first count-in of a scene ("Get ready!" and the info pills).</summary>
+    public List<GameObject> fullOnly = new();
+    /// <summary>The number discs, smaller for the later, lighter count-ins.</summary>
+    public List<Transform> discs = new();
+    /// <summary>The "Go!" that follows the last number; optional.</summary>
+    public GoBurst? goBurst;
+    /// <summary>The match clock whose time left the time pill shows once a clock runs; optional.</summary>
+    public ScoreUI? clock;
 
     // From the registry when created.
     public GameServices? gameServices;
@@ -43,11 +54,21 @@ public sealed class CountDownUI : Component
     /// <summary>True once no tutorial is (or is any longer) on screen.</summary>
     public bool isShowTutorial;
 
+    public const float LightDimAlpha = 0.12f;
+    public const float LightDiscScale = 0.72f;
+
     private int latestCountIn;
     private int runningCountIns;
+    private int endedCountIns;
+    private int shownClock = int.MinValue;
+    private Rgba fullDim;
+    private bool fullDimKnown;
 
     /// <summary>Count-ins under way (a duel may start a second before the first has ended).</summary>
     public int RunningCountIns => runningCountIns;
+
+    /// <summary>Whether the count-in on screen is a later one, shown lightly over the duel.</summary>
+    public bool IsLight { get; private set; }
 
     protected override void Awake() => OpenTutorialGate();
 
@@ -127,24 +148,64 @@ public sealed class CountDownUI : Component
             return;
         }
         timeCountDown = seconds;
-        if (isShowTutorial) (audio ?? audioService)?.PlayCountDown();
-        StartRoutine(CountIn(seconds, onEnded));
+        // A count-in that joins one under way (a duel counting the opening and its first round together) keeps its look.
+        if (runningCountIns == 0) ShowWeight(light: endedCountIns > 0);
+        var sound = audio ?? audioService;
+        if (isShowTutorial) sound?.PlayCountDown();
+        StartRoutine(CountIn(seconds, onEnded, sound));
+    }
+
+    /// <summary>
+    /// The first count-in is the full moment; later bouts keep the rhythm and the numbers but only lightly
+    /// dim the duel, so the players still see where things stand.
+    /// </summary>
+    private void ShowWeight(bool light)
+    {
+        IsLight = light;
+        if (dim != null)
+        {
+            if (!fullDimKnown) { fullDim = dim.Color; fullDimKnown = true; }
+            dim.Color = light ? fullDim.WithAlpha(LightDimAlpha) : fullDim;
+        }
+        foreach (var go in fullOnly) go.SetActive(!light);
+        foreach (var disc in discs) disc.LocalScale = new System.Numerics.Vector2(light ? LightDiscScale : 1f);
+    }
+
+    // Between bouts the match clock runs on: the time pill shows what is really left, not the match length.
+    protected override void LateUpdate()
+    {
+        if (clock?.RemainingSeconds is not int left || left == shownClock) return;
+        shownClock = left;
+        string text = left.ToString(CultureInfo.InvariantCulture);
+        if (matchTimeText != null) matchTimeText.Text = text;
+        if (matchTimeTextTop != null) matchTimeTextTop.Text = text;
     }
 
     /// <summary>
     /// Each count-in keeps its own callback. When two overlap, the newest one owns the numbers on screen and
     /// the overlay stays up until the last one has ended, so every caller is called back.
     /// </summary>
-    private IEnumerator CountIn(int seconds, Action? onEnded)
+    private IEnumerator CountIn(int seconds, Action? onEnded, AudioService? sound)
     {
         int id = ++latestCountIn;
         runningCountIns++;
         for (int i = seconds; i > 0; i--)
         {
-            if (id == latestCountIn) ShowCount(i);
+            if (id == latestCountIn)
+            {
+                ShowCount(i);
+                // The first number was heard when the count-in began (or when the tutorial closed).
+                if (i < seconds) sound?.PlayCountDown();
+            }
             yield return Wait.Seconds(1f);
         }
         runningCountIns--;
+        endedCountIns++;
+        if (id == latestCountIn)
+        {
+            sound?.PlayGo();
+            goBurst?.Play();
+        }
         // A failing callback is the duel's fault; the overlay must still go, or it would cover the duel for good.
         try { onEnded?.Invoke(); }
         catch (Exception ex) { World.ReportException(ex, this); }

@@ -40,17 +40,19 @@ public static class MatchAnimations
         return c;
     }
 
-    /// <summary>The clock's last seconds: the disc throbs and both numbers turn coral.</summary>
-    public static AnimatorController ClockWarning(string bottomLabelPath, string topLabelPath)
+    /// <summary>The clock's last seconds: each clock row throbs and its number turns coral.</summary>
+    public static AnimatorController ClockWarning(params string[] clockRowPaths)
     {
         static void Tint(GameObject go, float t)
         {
             if (go.GetComponent<Label>() is { } label) label.Color = Rgba.Lerp(Rgba.Outline, Rgba.CoralShade, t);
         }
-        var clip = AnimationClip.Create("ClockWarning", 0.5f, loop: true)
-            .Scale(0f, 1f).Scale(0.15f, 1.16f, Ease.OutQuad).Scale(0.5f, 1f, Ease.InQuad)
-            .On(bottomLabelPath).Float("warn", Tint, 0f, 1f).Float("warn", 0.5f, 1f)
-            .On(topLabelPath).Float("warn", Tint, 0f, 1f).Float("warn", 0.5f, 1f);
+        var clip = AnimationClip.Create("ClockWarning", 0.5f, loop: true);
+        foreach (var path in clockRowPaths)
+        {
+            clip.On(path).Scale(0f, 1f).Scale(0.15f, 1.16f, Ease.OutQuad).Scale(0.5f, 1f, Ease.InQuad)
+                .On(path + "/Value").Float("warn", Tint, 0f, 1f).Float("warn", 0.5f, 1f);
+        }
         var c = new AnimatorController();
         c.AddState("Warning", clip);
         return c;

@@ -30,6 +30,7 @@ public sealed class MatchFrame : Component, IMatchFrame
     public WinUI winUI = null!;
     public GameTutorialPopup gameTutorialPopup = null!;
     public TournamentExit tournamentExit = null!;
+    public OverlayPlacer placer = null!;
     /// <summary>The world object holding the background themes.</summary>
     public GameObject background = null!;
     public bool escapeExits = true;
@@ -39,6 +40,7 @@ public sealed class MatchFrame : Component, IMatchFrame
     public WinUI WinUI => winUI;
     public GameTutorialPopup Tutorial => gameTutorialPopup;
     public TournamentExit TournamentExit => tournamentExit;
+    public OverlayPlacer Placer => placer;
 
     /// <summary>
     /// Builds the frame into the scene being built. Call it after making the duel's camera; a scene without
@@ -57,11 +59,17 @@ public sealed class MatchFrame : Component, IMatchFrame
         frame.background = background;
         frame.escapeExits = options.EscapeExits;
 
+        var placer = canvas.GameObject.AddComponent<OverlayPlacer>();
+        placer.canvas = canvas;
+        frame.placer = placer;
         var score = ScoreBarBuilder.Build(canvas, options.Position, options.EdgeOffset);
         score.listThemes = themes;
+        placer.score = score;
         var tutorial = TutorialPopupBuilder.Build(canvas, Math.Max(1, options.TutorialSlots));
-        var countDown = CountInBuilder.Build(canvas, tutorial);
-        var win = ResultScreenBuilder.Build(canvas);
+        var countDown = CountInBuilder.Build(canvas, tutorial, placer);
+        countDown.clock = score;
+        countDown.goBurst = CountInBuilder.BuildGo(canvas, placer);
+        var win = ResultScreenBuilder.Build(canvas, placer);
         var exit = TournamentExitBuilder.Build(canvas);
         // The tutorial covers everything else, the count-in included.
         tutorial.Transform.SetAsLastSibling();

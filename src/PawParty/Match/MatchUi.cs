@@ -15,7 +15,11 @@ public static class MatchUi
     public static readonly Rgba ResultDim = new(0x2A, 0x18, 0x0E, 150);
     public static readonly Rgba PanelDim = new(0x2A, 0x18, 0x0E, 170);
 
-    /// <summary>Red's bottom half, or Blue's top half turned 180° so that it reads the right way up for Blue.</summary>
+    /// <summary>
+    /// Red's bottom half, or Blue's top half laid out as Red's turned through 180°: when the players face each
+    /// other the half is turned so that it reads the right way up for Blue, side by side its pieces keep those
+    /// places but stand upright (<see cref="SeatedHalf"/>).
+    /// </summary>
     public static RectTransform Half(Component parent, string name, bool top)
     {
         var rt = Ui.Rect(parent, name, AnchorPreset.Stretch);
@@ -24,9 +28,27 @@ public static class MatchUi
         rt.Pivot = new Vector2(0.5f);
         rt.SizeDelta = Vector2.Zero;
         rt.AnchoredPosition = Vector2.Zero;
-        if (top) rt.Transform.LocalRotation = 180f;
+        if (top) rt.GameObject.AddComponent<SeatedHalf>();
         return rt;
     }
+
+    /// <summary>An element placed by the overlay's layout: pinned to the bottom-left corner, pivot in its centre.</summary>
+    public static RectTransform Placed(Component parent, string name, Vector2 size)
+    {
+        var rt = Ui.Rect(parent, name, AnchorPreset.BottomLeft, size);
+        rt.Pivot = new Vector2(0.5f);
+        return rt;
+    }
+
+    /// <summary>
+    /// The house panel: the white card with the thick outline and the cream inner line that every popup uses.
+    /// It catches touches unless told otherwise.
+    /// </summary>
+    public static Image Card(Component parent, string name, Vector2 size, Vector2? position = null, bool catchTouches = true,
+        AnchorPreset anchor = AnchorPreset.Center) =>
+        Ui.Image(parent, name, PanelSprite, size, anchor, position, raycastTarget: catchTouches);
+
+    public const string PanelSprite = "ui/panel";
 
     /// <summary>A rounded shape without a sprite; a radius of half the shorter side makes a pill or a disc.</summary>
     public static Image Shape(Component parent, string name, Vector2 size, Rgba color, float radius,

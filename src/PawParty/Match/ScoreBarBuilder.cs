@@ -6,17 +6,15 @@ using PawParty.Engine.UI;
 namespace PawParty.Match;
 
 /// <summary>
-/// Builds the score bar: a white pill on the midline with Red's score on the right, Blue's on the left
-/// turned to face the top player, the clock between them shown once for each player, the score to reach as
-/// a star on each side, a gold glow behind the bar for the goal warning, and the exit button at the left edge.
+/// Builds the score bar: each player's score card (their character's face and a big number in their colour)
+/// for their own edge, the midline pill with the score to reach and the clock (one reading for players side
+/// by side, one for each when they face each other), a gold glow behind the pill for the goal warning, and
+/// the exit button. <see cref="OverlayPlacer"/> puts the pieces in place for the screen and the seating.
 /// </summary>
 public static class ScoreBarBuilder
 {
-    public static readonly Vector2 BarSize = new(780f, 164f);
-    public const float ExitSize = 124f;
-    /// <summary>Left edge of the exit button: beyond 4 % of the reference width.</summary>
-    public const float ExitMargin = 48f;
-    public const float BarX = 38f;
+    public const float ScoreFont = 150f;
+    public const float MidlineFont = 70f;
 
     /// <summary>The bar in a full-screen element of <paramref name="parent"/>; the returned component is on that element.</summary>
     public static ScoreUI Build(Component parent, ScoreUI.UIPosition position = ScoreUI.UIPosition.Center, float offset = 200f)
@@ -27,50 +25,72 @@ public static class ScoreBarBuilder
         ui.uIPosition = position;
         ui.offset = offset;
 
-        var bar = Ui.Rect(root, "Bar", AnchorPreset.Center, BarSize, new Vector2(BarX, 0f));
-        ui.scoreRect = bar;
-
-        var glow = MatchUi.Shape(bar, "GoalGlow", BarSize + new Vector2(44f, 44f), Rgba.Gold, (BarSize.Y + 44f) * 0.5f);
-        ui.goalAnim = MatchAnimations.Attach(glow, MatchAnimations.Glow(0.9f), enabled: false);
-        glow.GameObject.SetActive(false);
-
-        MatchUi.Shape(bar, "Face", BarSize, Rgba.White, BarSize.Y * 0.5f, outline: UiStyle.PanelOutline, shadow: true);
-
-        var (redScore, redGoal) = Side(bar, "Red", blue: false);
+        var (red, redScore) = Card(root, "Red", blue: false);
+        ui.redScoreRect = red;
         ui.redScoreText = redScore;
-        ui.goalText = redGoal;
         ui.redAnim = MatchAnimations.Attach(redScore, MatchAnimations.ScorePop());
-        var (blueScore, blueGoal) = Side(bar, "Blue", blue: true);
+        var (blue, blueScore) = Card(root, "Blue", blue: true);
+        ui.blueScoreRect = blue;
         ui.blueScoreText = blueScore;
-        ui.goalTextTop = blueGoal;
         ui.blueAnim = MatchAnimations.Attach(blueScore, MatchAnimations.ScorePop());
 
-        var clock = MatchUi.Shape(bar, "Clock", new Vector2(156f), Rgba.Cream, 78f, outline: 5f);
-        MatchUi.Shape(clock, "Divider", new Vector2(96f, 4f), Rgba.Outline.WithAlpha(0.25f), 2f);
-        ui.clockText = MatchUi.Bold(clock, "Bottom", "30", 58f, new Vector2(130f, 64f), new Vector2(0f, -34f), Rgba.Outline, outline: 0f);
-        ui.clockTextTop = MatchUi.Bold(clock, "Top", "30", 58f, new Vector2(130f, 64f), new Vector2(0f, 34f), Rgba.Outline, outline: 0f);
-        ui.clockTextTop.Transform.LocalRotation = 180f;
-        ui.clockAnim = MatchAnimations.Attach(clock, MatchAnimations.ClockWarning("Bottom", "Top"), enabled: false);
+        var pill = MatchUi.Placed(root, "Midline", new Vector2(OverlayLayout.MidlineWidth, OverlayLayout.MidlineHeight(true)));
+        ui.midlineRect = pill;
+        var glow = MatchUi.Shape(pill, "GoalGlow", Vector2.Zero, Rgba.Gold, OverlayLayout.MidlineWidth * 0.5f + 22f, anchor: AnchorPreset.Stretch);
+        glow.RectTransform.Stretch(-22f, -22f, -22f, -22f);
+        ui.goalAnim = MatchAnimations.Attach(glow, MatchAnimations.Glow(0.9f), enabled: false);
+        glow.GameObject.SetActive(false);
+        var face = MatchUi.Shape(pill, "Face", Vector2.Zero, Rgba.White, OverlayLayout.MidlineWidth * 0.5f,
+            outline: 7f, shadow: true, anchor: AnchorPreset.Stretch);
+        face.RectTransform.Stretch();
+        var divider = MatchUi.Shape(pill, "Divider", new Vector2(OverlayLayout.MidlineWidth - 56f, 5f), Rgba.Outline.WithAlpha(0.22f), 2.5f);
+        ui.midlineDivider = divider.GameObject;
 
-        var exit = Ui.IconButton(root, "ExitButton", "ui/icon_back", ui.ExitButton, ExitSize, AnchorPreset.Left,
-            new Vector2(ExitMargin, 0f));
+        var (redReading, goal, clock) = Reading(pill, "Red");
+        var (blueReading, goalTop, clockTop) = Reading(pill, "Blue");
+        blueReading.Transform.LocalRotation = 180f;
+        ui.midlineRed = redReading;
+        ui.midlineBlue = blueReading;
+        ui.goalText = goal;
+        ui.goalTextTop = goalTop;
+        ui.clockText = clock;
+        ui.clockTextTop = clockTop;
+        ui.clockAnim = MatchAnimations.Attach(pill, MatchAnimations.ClockWarning("Red/Clock", "Blue/Clock"), enabled: false);
+
+        var exit = Ui.IconButton(root, "ExitButton", "ui/icon_back", ui.ExitButton, OverlayLayout.ExitSize, AnchorPreset.BottomLeft);
+        exit.RectTransform.Pivot = new Vector2(0.5f);
         ui.exitRect = exit.RectTransform;
         ui.SetGoal(0, false, 0);
         return ui;
     }
 
-    /// <summary>One side's block: its colour, its face, its score and the star with the score to reach.</summary>
-    private static (Label Score, Label Goal) Side(RectTransform bar, string name, bool blue)
+    /// <summary>One player's card: their colour, their face and their score, big enough to read across a table.</summary>
+    private static (RectTransform Card, Label Score) Card(RectTransform root, string name, bool blue)
     {
-        var block = MatchUi.Shape(bar, name, new Vector2(276f, 128f), MatchUi.TeamColor(blue), 64f,
-            new Vector2(blue ? -225f : 225f, 0f), outline: 5f);
-        if (blue) block.Transform.LocalRotation = 180f;
-        Ui.Image(block, "Head", blue ? "characters/cat_head" : "characters/dog_head", new Vector2(122f), AnchorPreset.Center,
-            new Vector2(-80f, 6f)).PreserveAspect = true;
-        var score = MatchUi.Bold(block, "Score", "0", 100f, new Vector2(150f, 116f), new Vector2(42f, 0f));
-        var star = Ui.Image(block, "Goal", "ui/icon_star", new Vector2(86f), AnchorPreset.Center, new Vector2(126f, 56f));
-        star.PreserveAspect = true;
-        var goal = MatchUi.Bold(star, "Text", "0", 34f, new Vector2(60f, 40f), new Vector2(0f, -4f), Rgba.Outline, outline: 0f);
-        return (score, goal);
+        var size = OverlayLayout.ScoreSize;
+        var card = MatchUi.Placed(root, name, size);
+        MatchUi.Shape(card, "Face", Vector2.Zero, MatchUi.TeamColor(blue), size.Y * 0.5f, outline: 8f, shadow: true,
+            anchor: AnchorPreset.Stretch).RectTransform.Stretch();
+        var head = Ui.Image(card, "Head", MatchUi.Character(blue, "_head"), new Vector2(150f), AnchorPreset.Center, new Vector2(-122f, 4f));
+        head.PreserveAspect = true;
+        KeepUpright.Mark(head);
+        var score = MatchUi.Bold(card, "Score", "0", ScoreFont, new Vector2(230f, 168f), new Vector2(80f, 2f), outline: 8f);
+        return (card, score);
+    }
+
+    /// <summary>The score to reach and the clock for one reader: a star and a clock face, each with its number.</summary>
+    private static (RectTransform Reading, Label Goal, Label Clock) Reading(RectTransform pill, string name)
+    {
+        var block = Ui.Rect(pill, name, AnchorPreset.Center, new Vector2(OverlayLayout.MidlineWidth, OverlayLayout.MidlineBlock));
+        var goal = Row(block, "Goal", "ui/icon_star", 48f);
+        var clock = Row(block, "Clock", "ui/clock", -48f);
+        return (block, goal, clock);
+    }
+
+    private static Label Row(RectTransform block, string name, string icon, float y)
+    {
+        var row = Ui.Rect(block, name, AnchorPreset.Center, new Vector2(OverlayLayout.MidlineWidth - 20f, 90f), new Vector2(0f, y));
+        Ui.Image(row, "Icon", icon, new Vector2(58f), AnchorPreset.Center, new Vector2(-50f, 2f)).PreserveAspect = true;
+        return MatchUi.Bold(row, "Value", "0", MidlineFont, new Vector2(104f, 86f), new Vector2(28f, 0f), Rgba.Outline, outline: 0f);
     }
 }

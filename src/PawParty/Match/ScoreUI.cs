@@ -16,7 +16,10 @@ namespace PawParty.Match;
 /// </summary>
 public sealed class ScoreUI : Component
 {
-    /// <summary>Where the bar and the exit button sit.</summary>
+    /// <summary>
+    /// Where a duel once asked for the bar and the exit button. Every duel now shares one layout (see
+    /// <see cref="OverlayLayout"/>): the value is kept so scenes keep building, and moves nothing.
+    /// </summary>
     public enum UIPosition
     {
         /// <summary>Where the layout puts them.</summary>
@@ -36,9 +39,14 @@ public sealed class ScoreUI : Component
     public Animator? goalAnim;
     /// <summary>The clock's warning, switched on in the last five seconds.</summary>
     public Animator? clockAnim;
-    /// <summary>The bar; its vertical anchors must be at the middle of a full-screen parent.</summary>
-    public RectTransform? scoreRect;
-    /// <summary>The exit button, anchored the same way.</summary>
+    /// <summary>Each player's score card, at their own edge.</summary>
+    public RectTransform? redScoreRect;
+    public RectTransform? blueScoreRect;
+    /// <summary>The pill with the goal and the clock on the midline; one reading per player when they face each other.</summary>
+    public RectTransform? midlineRect;
+    public RectTransform? midlineRed;
+    public RectTransform? midlineBlue;
+    public GameObject? midlineDivider;
     public RectTransform? exitRect;
     public Label? redScoreText;
     public Label? blueScoreText;
@@ -48,7 +56,7 @@ public sealed class ScoreUI : Component
     public Label? goalTextTop;
     public Label? clockTextTop;
     public UIPosition uIPosition = UIPosition.Center;
-    /// <summary>Distance kept from the screen edge, in canvas units.</summary>
+    /// <summary>Kept with <see cref="uIPosition"/>; the shared layout keeps its own distances.</summary>
     public float offset = 200f;
     public TournamentExit? tournamentExit;
     /// <summary>Background sets, one per theme index.</summary>
@@ -68,8 +76,8 @@ public sealed class ScoreUI : Component
 
     private int redScore;
     private int blueScore;
-    private Vector2 placedForCanvas = new(-1f);
-    private UIPosition placedAs;
+    private int latestClock;
+    private float remaining = -1f;
 
     public int RedScore
     {
@@ -100,13 +108,8 @@ public sealed class ScoreUI : Component
         if (remoteConfigService != null) ChangeBackgroundTheme(remoteConfigService.GetThemeBackground());
     }
 
-    protected override void Start() => Place();
-
-    // A window can be resized in the middle of a duel; the bar keeps its distance from the edges.
-    protected override void LateUpdate()
-    {
-        if (uIPosition != placedAs || (uIPosition != UIPosition.Center && CanvasSize() != placedForCanvas)) Place();
-    }
+    /// <summary>The whole seconds the newest match clock shows; null before any clock has started.</summary>
+    public int? RemainingSeconds => remaining < 0f ? null : (int)MathF.Ceiling(MathF.Max(0f, remaining));
 
     public void SetGoal(int goal, bool isWarning, int scoreWarning)
     {
@@ -193,13 +196,21 @@ public sealed class ScoreUI : Component
 
     private IEnumerator MatchClock(int time, Action? onEnded)
     {
+        int id = ++latestClock;
         float t = time;
+        remaining = t;
+        int shown = int.MinValue;
         while (t > 0f)
         {
             yield return null;
             t -= Time.DeltaTime;
+            if (id == latestClock) remaining = t;
             if (t < WarningSeconds && clockAnim != null) clockAnim.Enabled = true;
-            SetText(clockText, clockTextTop, (int)MathF.Ceiling(t));
+            // A new text only when the number changes: the clock runs every frame of the match.
+            int seconds = (int)MathF.Ceiling(t);
+            if (seconds == shown) continue;
+            shown = seconds;
+            SetText(clockText, clockTextTop, seconds);
         }
         yield return Wait.Seconds(delayTimeWin);
         onEnded?.Invoke();
@@ -226,30 +237,5 @@ public sealed class ScoreUI : Component
         string text = value.ToString(CultureInfo.InvariantCulture);
         if (label != null) label.Text = text;
         if (twin != null) twin.Text = text;
-    }
-
-    private Vector2 CanvasSize() => (scoreRect ?? exitRect)?.Canvas?.Size ?? new Vector2(World.Screen.Width, World.Screen.Height);
-
-    /// <summary>
-    /// Puts the bar and the exit button against opposite edges. Half the screen height is taken in whole
-    /// pixels, as a phone reports it, and turned into canvas units, the unit of anchored positions.
-    /// </summary>
-    private void Place()
-    {
-        placedForCanvas = CanvasSize();
-        placedAs = uIPosition;
-        if (uIPosition == UIPosition.Center) return;
-        float scale = (scoreRect ?? exitRect)?.Canvas?.ScaleFactor ?? 1f;
-        float half = (World.Screen.Height / 2) / scale;
-        float bar = uIPosition == UIPosition.BottomTop ? -1f : 1f;
-        PlaceAtEdge(scoreRect, bar, half);
-        PlaceAtEdge(exitRect, -bar, half);
-    }
-
-    private void PlaceAtEdge(RectTransform? rt, float sign, float half)
-    {
-        if (rt is null) return;
-        float y = sign * (half - rt.Height / 2f - offset);
-        rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
     }
 }

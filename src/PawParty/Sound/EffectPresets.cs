@@ -35,6 +35,13 @@ internal static class EffectPresets
             Chip with { Duty = 0.5, Frequency = 880, LowPassHz = 2500, Hold = 0.12, Volume = 0.2 },
             Chip with { Wave = WaveShape.Sine, Frequency = 880, Hold = 0.12, Volume = 0.3 }),
 
+        // Play starts: a bright upward leap an octave above the count's ticks, with a short sparkle.
+        new("go",
+            Chip with { Duty = 0.5, Frequency = 880, EndFrequency = 1760, SweepSeconds = 0.06, LowPassHz = 4000, Hold = 0.16, Release = 0.12, Volume = 0.22 },
+            Chip with { Wave = WaveShape.Triangle, Frequency = 1760, Offset = 0.05, Hold = 0.16, Release = 0.14, Volume = 0.32 },
+            Chip with { Frequency = Hertz("E6"), Offset = 0.08, Hold = 0.1, Release = 0.1, Volume = 0.08,
+                Arpeggio = [0, 4, 7, 12], ArpeggioStepSeconds = 0.04 }),
+
         // X chirps upwards twice, O is one round falling boop, so the two marks never sound alike.
         new("x",
             Pluck with { Wave = WaveShape.Triangle, Frequency = 660, EndFrequency = 990, Decay = 0.06, Volume = 0.55 },

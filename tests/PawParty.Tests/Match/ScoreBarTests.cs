@@ -3,7 +3,7 @@ using PawParty.Match;
 
 namespace PawParty.Tests.Match;
 
-/// <summary>The score bar: scores and the goal warning, the match clock, placement and background themes.</summary>
+/// <summary>The score bar: scores and the goal warning, the match clock and background themes.</summary>
 public sealed class ScoreBarTests
 {
     [Fact]
@@ -90,42 +90,6 @@ public sealed class ScoreBarTests
     }
 
     [Theory]
-    [InlineData(ScoreUI.UIPosition.BottomTop, false)]
-    [InlineData(ScoreUI.UIPosition.TopBottom, true)]
-    public void An_edge_layout_keeps_the_bar_and_the_exit_button_the_offset_away_from_opposite_edges(
-        ScoreUI.UIPosition position, bool barOnTop)
-    {
-        using var bed = new MatchBed(540, 1170);
-        bed.OpenAndPlay(GameMode.Pvp);
-        var score = bed.Frame.ScoreUI;
-        score.uIPosition = position;
-        float barX = score.scoreRect!.ScreenBounds.X;
-        bed.Host.Step();   // a change of layout is picked up at the next frame
-
-        float scale = score.scoreRect.Canvas!.ScaleFactor;
-        var bar = score.scoreRect.ScreenBounds;
-        var exit = score.exitRect!.ScreenBounds;
-        float barGap = (barOnTop ? 1170 - bar.YMax : bar.Y) / scale;
-        float exitGap = (barOnTop ? exit.Y : 1170 - exit.YMax) / scale;
-        Assert.Equal(score.offset, barGap, 1);
-        Assert.Equal(score.offset, exitGap, 1);
-        Assert.Equal(barX, bar.X, 1);   // sideways nothing moves
-    }
-
-    [Fact]
-    public void The_centre_layout_leaves_the_bar_on_the_midline()
-    {
-        using var bed = new MatchBed();
-        bed.OpenAndPlay(GameMode.Pvp);
-        var bar = bed.Frame.ScoreUI.scoreRect!.ScreenBounds;
-        Assert.Equal(1170 / 2f, bar.Y + bar.Height / 2f, 1);
-        // Nothing important within 4 % of the width of the sides.
-        var exit = bed.Frame.ScoreUI.exitRect!.ScreenBounds;
-        Assert.True(exit.X >= 540 * 0.04f);
-        Assert.True(bar.XMax <= 540 * 0.96f);
-    }
-
-    [Theory]
     [InlineData(1, false, true)]
     [InlineData(0, true, false)]
     [InlineData(2, true, false)]    // no such theme: left as the scene has it
@@ -139,19 +103,5 @@ public sealed class ScoreBarTests
         score.ChangeBackgroundTheme(theme);
         Assert.Equal(firstShown, score.listThemes[0].listBackgrounds[0].ActiveSelf);
         Assert.Equal(secondShown, score.listThemes[1].listBackgrounds[0].ActiveSelf);
-    }
-
-    [Fact]
-    public void The_bar_places_itself_again_when_the_window_changes_size()
-    {
-        using var bed = new MatchBed(540, 1170);
-        bed.OpenAndPlay(GameMode.Pvp);
-        var score = bed.Frame.ScoreUI;
-        score.uIPosition = ScoreUI.UIPosition.BottomTop;
-        bed.Host.Step();
-        bed.World.Screen.Resize(600, 1400);
-        bed.Host.Step();
-        float scale = score.scoreRect!.Canvas!.ScaleFactor;
-        Assert.Equal(score.offset, score.scoreRect.ScreenBounds.Y / scale, 1);
     }
 }

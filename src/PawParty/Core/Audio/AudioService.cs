@@ -14,6 +14,8 @@ public sealed class AudioService
     public const string Button2 = "button2";
     public const string Win = "win";
     public const string CountDown = "countdown";
+    /// <summary>The end of a count-in, when play starts.</summary>
+    public const string Go = "go";
 
     private bool soundOn;
     private bool musicOn;
@@ -56,6 +58,7 @@ public sealed class AudioService
     public void PlayButton2() => PlayShared(Button2);
     public void PlayWin() => PlayShared(Win);
     public void PlayCountDown() => PlayShared(CountDown);
+    public void PlayGo() => PlayShared(Go);
 
     private void PlayShared(string name)
     {

@@ -7,7 +7,7 @@ public static class EntryAudio
 {
     /// <summary>The shared sounds every run needs.</summary>
     public static readonly IReadOnlyList<string> SharedSoundNames =
-        new[] { AudioService.Button1, AudioService.Button2, AudioService.Win, AudioService.CountDown };
+        new[] { AudioService.Button1, AudioService.Button2, AudioService.Win, AudioService.CountDown, AudioService.Go };
 
     public static List<Sound> DefaultSounds(World world)
     {

@@ -85,5 +85,9 @@ public sealed class DeviceProfile
         return new ScreenRect(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
     }
 
+    /// <summary>A tablet lies on the table between the players; phones and desktop windows are read side by side.</summary>
+    public static Seating SuggestedSeating(string? deviceName) =>
+        string.Equals(deviceName, Tablet3x4.Name, StringComparison.OrdinalIgnoreCase) ? Seating.Facing : Seating.SideBySide;
+
     public override string ToString() => Name;
 }

@@ -38,6 +38,7 @@ public sealed class PlayerService
     private const string ChallengeKey = "clg";
     private const string DailyResetKey = "dcl";
     private const string TimesOutGameKey = "tog";
+    private const string SeatingKey = "sit";
 
     private const float DefaultVolume = 1f;
     private const GameMode DefaultLastGameMode = GameMode.BotEasy;
@@ -60,6 +61,9 @@ public sealed class PlayerService
 
     /// <summary>Called with the new vibration choice before it is stored.</summary>
     public Action<bool>? OnVibrateChange;
+
+    /// <summary>Called with the new seating after it has been stored.</summary>
+    public event Action<Seating>? OnSeatingChange;
 
     public PlayerService(ISettingsStore store, IClock clock)
     {
@@ -132,6 +136,30 @@ public sealed class PlayerService
     {
         OnVibrateChange?.Invoke(on);
         store.SetInt(VibrateKey, on ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The seating used while none is stored: the boot sets it from the screen being imitated (facing on a
+    /// tablet laid on a table), so a stored choice always wins over the device.
+    /// </summary>
+    public Seating DefaultSeating { get; set; } = Seating.SideBySide;
+
+    public Seating GetSeating()
+    {
+        // A value from another version (or a hand-edited file) falls back to the default instead of a blank layout.
+        return store.GetInt(SeatingKey, -1) switch
+        {
+            (int)Seating.SideBySide => Seating.SideBySide,
+            (int)Seating.Facing => Seating.Facing,
+            _ => DefaultSeating,
+        };
+    }
+
+    public void SetSeating(Seating seating)
+    {
+        if (!Enum.IsDefined(seating)) throw new ArgumentOutOfRangeException(nameof(seating));
+        store.SetInt(SeatingKey, (int)seating);
+        OnSeatingChange?.Invoke(seating);
     }
 
     /// <summary>The last game opened in the hub; the boot sets -1 so a new run starts at the top of the list.</summary>

@@ -135,7 +135,7 @@ public static class TicTacToeScene
     /// </summary>
     private static TicTacToeSeat BuildSeat(RectTransform half, bool blue, MatchFrameOptions options)
     {
-        float reserve = options.EdgeOffset + ScoreBarBuilder.BarSize.Y;
+        float reserve = OverlayLayout.EdgeReserve;
         var seatRect = Ui.Rect(half, "Seat", AnchorPreset.Center, new Vector2(1000f, PetSize), new Vector2(0f, -(BoardSize * 0.5f - reserve) * 0.5f));
         var seat = seatRect.GameObject.AddComponent<TicTacToeSeat>();
         seat.Blue = blue;

@@ -29,7 +29,7 @@ public static class PopupParts
         var group = Ui.Group(parent, name);
         var popup = group.GameObject.AddComponent<T>();
         Ui.Blocker(group, "Backdrop");
-        var panel = Ui.Image(group, "Panel", "ui/panel", panelSize, AnchorPreset.Center, panelOffset ?? Vector2.Zero, raycastTarget: true);
+        var panel = Match.MatchUi.Card(group, "Panel", panelSize, panelOffset ?? Vector2.Zero);
         popup.panel = panel.RectTransform;
         popup.group = group;
         group.GameObject.SetActive(false);
