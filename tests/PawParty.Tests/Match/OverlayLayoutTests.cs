@@ -1,3 +1,4 @@
+using PawParty.DebugScenes;
 using PawParty.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Hosting;
