@@ -29,20 +29,13 @@ public sealed class TicTacToeCursor : Component
     public float CellSize { get; set; } = 200f;
 
     private int cell = StartCell;
-    private bool stickLeaning;
+    private SideKeys? keys;
 
     /// <summary>The square the cursor is on (0–8, board order).</summary>
     public int Cell => cell;
 
     /// <summary>Whether the cursor is on screen and takes its side's keys this frame.</summary>
     public bool IsLive { get; private set; }
-
-    /// <summary>The keys of a side as the cursor reads them, by control slot (rebinding the side's layout rebinds them).</summary>
-    public static KeyLayout LayoutOf(World world, Side side)
-    {
-        var control = side == Side.Blue ? ControlSide.Blue : ControlSide.Red;
-        return world.Input.FindSource<VirtualFingerSource>()?.GetLayout(control) ?? KeyLayout.For(control);
-    }
 
     /// <summary>Whether <paramref name="side"/> may play a square now: its own turn, a human's, the board live and the game running.</summary>
     public static bool MayPlay(TicTacToeRules? match, Side side, float timeScale)
@@ -76,24 +69,18 @@ public sealed class TicTacToeCursor : Component
         }
         if (!live || match is null) return;
 
-        var layout = LayoutOf(World, PlayerSide);
-        var devices = World.Devices();
-        int col = cell % 3, row = cell / 3;
-        var lean = StickLean(devices, layout);
-        if (Pressed(devices, layout, ControlButton.Left)) col--;
-        if (Pressed(devices, layout, ControlButton.Right)) col++;
+        keys ??= new SideKeys(World, PlayerSide);
+        keys.Update(World.Time.UnscaledDeltaTime);
+        var (x, y) = keys.Step();
         // Row 0 is the top of the board, and the window is upright for both players at a desk.
-        if (Pressed(devices, layout, ControlButton.Up)) row--;
-        if (Pressed(devices, layout, ControlButton.Down)) row++;
-        col += lean.X;
-        row -= lean.Y;
-        int moved = Math.Clamp(row, 0, 2) * 3 + Math.Clamp(col, 0, 2);
+        int col = Math.Clamp(cell % 3 + x, 0, 2), row = Math.Clamp(cell / 3 - y, 0, 2);
+        int moved = row * 3 + col;
         if (moved != cell)
         {
             cell = moved;
             Place();
         }
-        if (Pressed(devices, layout, ControlButton.Action))
+        if (keys.Pressed(ControlButton.Action))
         {
             Pop();
             Controller!.SpaceClicked(cell);
@@ -111,30 +98,6 @@ public sealed class TicTacToeCursor : Component
             if (d < bestDistance) { best = i; bestDistance = d; }
         }
         return best;
-    }
-
-    private static bool Pressed(IInputDevices devices, KeyLayout layout, ControlButton slot)
-    {
-        var key = layout.KeyFor(slot);
-        if (key != Key.None && devices.IsKeyPressed(key)) return true;
-        int pad = layout.GamepadIndex;
-        return devices.IsGamepadAvailable(pad) && devices.IsGamepadButtonPressed(pad, layout.ButtonFor(slot));
-    }
-
-    /// <summary>One step the moment the stick leans past half way; it must come back before it steps again.</summary>
-    private (int X, int Y) StickLean(IInputDevices devices, KeyLayout layout)
-    {
-        int pad = layout.GamepadIndex;
-        var stick = devices.IsGamepadAvailable(pad)
-            ? VirtualFingerSource.ApplyDeadZone(devices.GetLeftStick(pad), VirtualFingerSource.DefaultDeadZone)
-            : Vector2.Zero;
-        float t = VirtualFingerSource.StickPressThreshold;
-        int x = stick.X > t ? 1 : stick.X < -t ? -1 : 0;
-        int y = stick.Y > t ? 1 : stick.Y < -t ? -1 : 0;
-        bool leaning = x != 0 || y != 0;
-        bool step = leaning && !stickLeaning;
-        stickLeaning = leaning;
-        return step ? (x, y) : (0, 0);
     }
 
     private void Place()
