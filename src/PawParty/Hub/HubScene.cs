@@ -296,6 +296,7 @@ public static class HubScene
         p.Settings.onMusicChange = c.SaveMusicVolume;
         p.Settings.onSoundChange = c.SaveSoundVolume;
         p.Settings.onVibrationChange = c.SaveVibration;
+        p.Settings.onSeatingChange = c.SaveSeating;
         p.Settings.onTermsClick = c.OpenTerm;
         p.Settings.onPrivacyClick = c.OpenPrivacy;
         p.Settings.onCreditClick = c.OpenCredit;

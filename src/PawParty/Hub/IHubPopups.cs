@@ -28,6 +28,8 @@ public interface IHubPopups
 
     void LoadSettings(float musicVolume, float soundVolume, bool vibration);
 
+    void LoadSeating(Core.Seating seating);
+
     void ShowThankYou(bool happy);
 
     /// <summary>Wide screens: the info popup lowers its play buttons.</summary>

@@ -465,6 +465,15 @@ public sealed class MainSceneController : Component
         audioService?.PlayButton1();
         view?.OpenPopup(UIPopup.Setting);
         view?.PopupContent?.LoadSettings(LoadMusicVolume(), LoadSoundVolume(), LoadVibration());
+        view?.PopupContent?.LoadSeating(LoadSeating());
+    }
+
+    public Seating LoadSeating() => playerService?.GetSeating() ?? Seating.SideBySide;
+
+    public void SaveSeating(Seating seating)
+    {
+        audioService?.PlayButton1();
+        playerService?.SetSeating(seating);
     }
 
     public void OpenRateUs()

@@ -32,6 +32,8 @@ public sealed class PopupBridge : IHubPopups
     public void LoadSettings(float musicVolume, float soundVolume, bool vibration) =>
         popups.Settings.LoadSetting(musicVolume, soundVolume, vibration);
 
+    public void LoadSeating(Core.Seating seating) => popups.Settings.LoadSeating(seating);
+
     public void ShowThankYou(bool happy) => popups.ThankYou.SetImage(happy);
 
     public void AvoidCollapse() => popups.GameInfo.AvoidCollapse();

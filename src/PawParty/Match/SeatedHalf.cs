@@ -7,9 +7,9 @@ namespace PawParty.Match;
 
 /// <summary>
 /// The top player's half of a screen. Facing, it is turned 180° so its texts read the right way up for the
-/// top player. Side by side, it stays upright and its pieces keep the places the turn would give them
-/// (mirrored through the half's centre), so the layout is the same in both seatings and only the reading
-/// direction changes. Pictures marked <see cref="KeepUpright"/> stay as drawn in both.
+/// top player. Side by side, it stays upright and every piece in it keeps the place the turn would give it
+/// (each position mirrored through its parent's centre, all the way down), so the layout is the same in both
+/// seatings and only the reading direction changes. Pictures marked <see cref="KeepUpright"/> stay as drawn.
 /// </summary>
 public sealed class SeatedHalf : Component
 {
@@ -57,8 +57,17 @@ public sealed class SeatedHalf : Component
     private void Record()
     {
         recorded = true;
-        foreach (var child in Transform.Children)
+        RecordUnder(Transform);
+    }
+
+    private void RecordUnder(Transform parent)
+    {
+        foreach (var child in parent.Children)
+        {
             if (child.GameObject.GetComponent<RectTransform>() is { } rt)
                 design.Add((rt, rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.AnchoredPosition));
+            // A picture kept as drawn moves as a whole; inside it nothing is mirrored.
+            if (child.GameObject.GetComponent<KeepUpright>() is null) RecordUnder(child);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.Engine.UI;
 using PawParty.Match;
 
 namespace PawParty.Tests.Match;
@@ -135,5 +136,59 @@ public sealed class CountDownTests : IDisposable
         Assert.All(hidden, g => Assert.True(g.ActiveSelf));
         Assert.Equal("10", countDown.targetTextTop!.Text);
         Assert.Equal("45", countDown.matchTimeText!.Text);
+    }
+
+    [Fact]
+    public void Every_number_ticks_and_the_end_of_the_count_in_says_go_without_blocking_play()
+    {
+        bed.Open(GameMode.Pvp);
+        bed.CloseTutorial();
+        var countDown = bed.Frame.CountDownUI;
+        var go = countDown.goBurst!;
+        Assert.True(bed.Audio.IsSoundPlaying(AudioService.CountDown));   // 3
+        Assert.False(countDown.IsLight);
+        Assert.All(countDown.fullOnly, g => Assert.True(g.ActiveSelf));
+
+        bed.Host.StepSeconds(0.6f);
+        Assert.False(bed.Audio.IsSoundPlaying(AudioService.CountDown));  // a tick, not a tone held for the whole count
+        foreach (var number in new[] { "2", "1" })
+        {
+            Assert.True(bed.Host.RunUntil(() => countDown.countText!.Text == number, 1f));
+            Assert.True(bed.Audio.IsSoundPlaying(AudioService.CountDown), $"no tick on {number}");
+            Assert.False(go.Playing);
+        }
+        Assert.True(bed.Host.RunUntil(() => bed.Demo.Playing, 1.2f));
+        Assert.True(go.Playing);
+        Assert.True(bed.Audio.IsSoundPlaying(AudioService.Go));
+        Assert.False(countDown.GameObject.ActiveSelf);
+        // The burst takes no touches: the first move of the match lands on the duel.
+        Assert.False(UiTree.Describe(bed.World).Any(e => e.Path.StartsWith("MatchFrame/Go", StringComparison.Ordinal) && e.TakesInput));
+        bed.Host.StepSeconds(GoBurst.Seconds + 0.1f);
+        Assert.False(go.Playing);
+    }
+
+    [Fact]
+    public void A_later_bout_counts_in_lightly_for_three_seconds_and_its_time_pill_shows_the_time_left()
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+        var countDown = bed.Frame.CountDownUI;
+        var dimmed = countDown.dim!.Color.A;
+        bed.Host.StepSeconds(4.2f);   // the match clock has run for about four seconds
+        bool ended = false;
+        countDown.StartCountDown(3, () => ended = true);
+
+        Assert.True(countDown.IsLight);
+        Assert.True(countDown.dim.Color.A < dimmed / 3);
+        Assert.All(countDown.fullOnly, g => Assert.False(g.ActiveSelf));
+        bed.Host.Step();
+        int left = bed.Frame.ScoreUI.RemainingSeconds!.Value;
+        Assert.InRange(left, MatchFrameDemo.MatchSeconds - 5, MatchFrameDemo.MatchSeconds - 4);
+        Assert.Equal(left.ToString(), countDown.matchTimeText!.Text);
+        Assert.Equal(left.ToString(), countDown.matchTimeTextTop!.Text);
+
+        bed.Host.StepSeconds(2.9f);
+        Assert.False(ended);
+        bed.Host.StepSeconds(0.2f);
+        Assert.True(ended);
     }
 }

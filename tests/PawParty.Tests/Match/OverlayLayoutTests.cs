@@ -83,6 +83,32 @@ public sealed class OverlayLayoutTests
     }
 
     [Fact]
+    public void Side_by_side_a_duels_top_half_keeps_the_facing_layout_with_every_text_upright()
+    {
+        (System.Numerics.Vector2 Pet, System.Numerics.Vector2 Text, float TextTurn, float PetTurn) Read(Seating seating)
+        {
+            using var host = Open(PawParty.Games.TicTacToe.TicTacToeScene.Path, DeviceProfile.PhoneTall, seating, 0.5f);
+            var seats = new List<PawParty.Games.TicTacToe.TicTacToeSeat>();
+            host.World.FindComponents(seats, includeInactive: true);
+            var seat = seats.Single(s => s.blue);
+            var text = seat.turnText!.RectTransform;
+            var pet = seat.pet!.RectTransform;
+            return (pet.ScreenCenter, text.ScreenCenter, Turn(text), Turn(pet));
+        }
+        var facing = Read(Seating.Facing);
+        var side = Read(Seating.SideBySide);
+        Assert.Equal(180f, facing.TextTurn);
+        Assert.Equal(0f, side.TextTurn);
+        // The cat is drawn for the room in both seatings.
+        Assert.Equal(0f, facing.PetTurn);
+        Assert.Equal(0f, side.PetTurn);
+        Assert.Equal(facing.Pet.X, side.Pet.X, 1);
+        Assert.Equal(facing.Pet.Y, side.Pet.Y, 1);
+        Assert.Equal(facing.Text.X, side.Text.X, 1);
+        Assert.Equal(facing.Text.Y, side.Text.Y, 1);
+    }
+
+    [Fact]
     public void A_window_resized_mid_duel_moves_the_cards_back_to_their_edges()
     {
         using var host = Open(MatchFrameDemoScene.Path, DeviceProfile.Phone9x16, Seating.SideBySide, 0.5f);

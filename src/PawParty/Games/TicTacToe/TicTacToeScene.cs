@@ -141,6 +141,7 @@ public static class TicTacToeScene
         seat.Blue = blue;
 
         var breathing = Ui.Rect(seatRect, "Pet", AnchorPreset.Center, new Vector2(PetSize), new Vector2(-300f, 0f));
+        KeepUpright.Mark(breathing);
         MatchAnimations.Attach(breathing, MatchAnimations.Pulse(1.035f, 2.2f));
         // Bounces from the feet, so the character never leaves its floor.
         var pet = Ui.Image(breathing, "Picture", MatchUi.Character(blue), new Vector2(PetSize));

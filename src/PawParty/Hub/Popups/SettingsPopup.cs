@@ -9,8 +9,8 @@ using PawParty.Engine.UI;
 namespace PawParty.Hub.Popups;
 
 /// <summary>
-/// Music and sound volumes, the vibration switch, and the way to the terms, the privacy policy, the credits
-/// and (when the hub offers it) the general how-to-play page. A volume is handed on when the slider is let
+/// Music and sound volumes, the vibration switch, the players' seating, and the way to the terms, the
+/// privacy policy, the credits and (when the hub offers it) the general how-to-play page. A volume is handed on when the slider is let
 /// go, not while it is dragged, so a drag is stored once.
 /// </summary>
 public sealed class SettingsPopup : HubPopup
@@ -29,11 +29,15 @@ public sealed class SettingsPopup : HubPopup
     public Button? backBtn;
     public Button? howToPlayBtn;
     public Button? creditBtn;
+    /// <summary>The two seating choices, side by side first; the chosen one is gold.</summary>
+    public Button? sideBySideBtn;
+    public Button? facingBtn;
 
     public Action? onClickBackBtn;
     public Action<float>? onSoundChange;
     public Action<float>? onMusicChange;
     public Action<bool>? onVibrationChange;
+    public Action<Core.Seating>? onSeatingChange;
     public Action? onTermsClick;
     public Action? onPrivacyClick;
     public Action? onCreditClick;
@@ -41,6 +45,7 @@ public sealed class SettingsPopup : HubPopup
     public Action? onHowToPlayClick;
 
     public bool isVibrationOn;
+    public Core.Seating seating;
 
     private RoutineHandle? switchMotion;
 
@@ -54,6 +59,32 @@ public sealed class SettingsPopup : HubPopup
         if (vibration) AnimateSwitch();
         // Off is shown as it is: a switch left on by an earlier showing must not claim vibration is on.
         else vibrationSlider?.SetValueWithoutNotify(0f);
+    }
+
+    /// <summary>Shows the stored seating.</summary>
+    public void LoadSeating(Core.Seating stored)
+    {
+        seating = stored;
+        ShowSeating();
+    }
+
+    public void SeatingButton(Core.Seating chosen)
+    {
+        if (chosen == seating) return;
+        seating = chosen;
+        ShowSeating();
+        onSeatingChange?.Invoke(chosen);
+    }
+
+    private void ShowSeating()
+    {
+        Mark(sideBySideBtn, seating == Core.Seating.SideBySide);
+        Mark(facingBtn, seating == Core.Seating.Facing);
+    }
+
+    private static void Mark(Button? button, bool chosen)
+    {
+        if (button?.TargetGraphic is Image image) image.Sprite = UiStyle.ButtonSprite(chosen ? ButtonStyle.Gold : ButtonStyle.Plain);
     }
 
     public void MusicSliderPointDown() => SetAnimating(musicAnim, true);
@@ -155,7 +186,7 @@ public sealed class SettingsPopup : HubPopup
 
     public static SettingsPopup Create(Component parent) => parent.World.Build(() =>
     {
-        var popup = PopupParts.Root<SettingsPopup>(parent, "SettingsPopup", new Vector2(920f, 1240f));
+        var popup = PopupParts.Root<SettingsPopup>(parent, "SettingsPopup", new Vector2(920f, 1460f));
         var panel = popup.panel!;
         popup.backBtn = PopupParts.Close(panel, popup.BackButton);
         PopupParts.Title(panel, "Settings", width: 620f);
@@ -167,15 +198,16 @@ public sealed class SettingsPopup : HubPopup
         popup.soundSlider.OnPressed += _ => popup.SoundSliderPointDown();
         popup.soundSlider.OnReleased += popup.SoundSlider;
         popup.vibrationSlider = VibrationRow(panel, popup, top: 596f);
+        SeatingRow(panel, popup, top: 800f);
 
         popup.howToPlayBtn = PopupParts.Button(panel, "HowToPlayButton", "How to play", popup.HowToPlayButton,
-            ButtonStyle.Plain, new Vector2(410f, 146f), top: 800f, x: -FooterOffset);
+            ButtonStyle.Plain, new Vector2(410f, 146f), top: 1020f, x: -FooterOffset);
         popup.creditBtn = PopupParts.Button(panel, "CreditButton", "Credits", popup.CreditButton,
-            ButtonStyle.Gold, new Vector2(410f, 146f), top: 800f, x: FooterOffset);
+            ButtonStyle.Gold, new Vector2(410f, 146f), top: 1020f, x: FooterOffset);
         PopupParts.Button(panel, "TermsButton", "Terms", popup.TermsButton,
-            ButtonStyle.Plain, new Vector2(360f, 126f), top: 976f, x: -FooterOffset);
+            ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: -FooterOffset);
         PopupParts.Button(panel, "PrivacyButton", "Privacy", popup.PrivacyButton,
-            ButtonStyle.Plain, new Vector2(360f, 126f), top: 976f, x: FooterOffset);
+            ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: FooterOffset);
         return popup;
     });
 
@@ -233,6 +265,25 @@ public sealed class SettingsPopup : HubPopup
         button.OnClick += () => popup.VibrationSlider(slider);
         return slider;
     }
+
+    /// <summary>
+    /// How the two players sit: "Side by side" at a monitor (every text upright) or "Facing" across a table
+    /// (the top half's texts turned to the top player). The chosen one is gold.
+    /// </summary>
+    private static void SeatingRow(RectTransform panel, SettingsPopup popup, float top)
+    {
+        var row = PopupParts.Area(panel, "SeatingRow", new Vector2(800f, 200f), top);
+        IconPlate(row, "ui/icon_people", animated: false);
+        Ui.Label(row, "Caption", "Seating", 48f, new Vector2(420f, 64f), AnchorPreset.TopLeft, new Vector2(190f, -4f),
+            TextAnchor.MiddleLeft);
+        popup.sideBySideBtn = PopupParts.Button(row, "SideBySideButton", SideBySideText,
+            () => popup.SeatingButton(Core.Seating.SideBySide), ButtonStyle.Gold, new Vector2(320f, 116f), top: 74f, x: -10f);
+        popup.facingBtn = PopupParts.Button(row, "FacingButton", FacingText,
+            () => popup.SeatingButton(Core.Seating.Facing), ButtonStyle.Plain, new Vector2(236f, 116f), top: 74f, x: 283f);
+    }
+
+    public const string SideBySideText = "Side by side";
+    public const string FacingText = "Facing";
 
     /// <summary>A round plate with the row's icon; the icon carries the animator, off until its slider is held.</summary>
     private static Animator? IconPlate(RectTransform row, string icon, bool animated = true)
