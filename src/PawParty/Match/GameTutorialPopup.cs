@@ -2,6 +2,7 @@ using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
+using PawParty.Engine.Input;
 using PawParty.Engine.UI;
 
 namespace PawParty.Match;
@@ -42,6 +43,12 @@ public sealed class GameTutorialPopup : Component
     public Func<int, (Image image, Toggle dot)>? addSlot;
     /// <summary>Distance between the centres of two dots, in canvas units.</summary>
     public float dotSpacing = 64f;
+    /// <summary>
+    /// Whether the players' keys and pads turn the pages: either side's action key (or a pad's A) turns on and,
+    /// on the last page, closes; the direction keys turn either way. Off in the hub, whose keyboard focus
+    /// already drives its popups.
+    /// </summary>
+    public bool pagesByKeys;
 
     /// <summary>Raised with the record and true when the popup is closed without a completion action.</summary>
     public event Action<GameItem?, bool>? onClickBackBtn;
@@ -143,6 +150,29 @@ public sealed class GameTutorialPopup : Component
     {
         // The last page unlocks closing; one that has no further page to see is its own last page.
         if (page + 1 >= count && !CanClose) SetBackEnabled(true);
+        if (pagesByKeys) ReadKeys();
+    }
+
+
+    private void ReadKeys()
+    {
+        var devices = World.Devices();
+        bool action = devices.IsKeyPressed(KeyLayout.Red.KeyFor(ControlButton.Action))
+            || devices.IsKeyPressed(KeyLayout.Blue.KeyFor(ControlButton.Action));
+        bool on = action || devices.IsKeyPressed(Key.D) || devices.IsKeyPressed(Key.Right);
+        bool back = devices.IsKeyPressed(Key.A) || devices.IsKeyPressed(Key.Left);
+        for (int pad = 0; pad < 2; pad++)
+        {
+            if (!devices.IsGamepadAvailable(pad)) continue;
+            action |= devices.IsGamepadButtonPressed(pad, GamepadButton.A);
+            on |= devices.IsGamepadButtonPressed(pad, GamepadButton.A) || devices.IsGamepadButtonPressed(pad, GamepadButton.DpadRight);
+            back |= devices.IsGamepadButtonPressed(pad, GamepadButton.DpadLeft);
+        }
+        if (back && !on) { PrevBtn(); return; }
+        if (!on) return;
+        // The action on the last page is the "Got it!" button; an arrow there does nothing.
+        if (page + 1 < count) NextBtn();
+        else if (action && CanClose) BackButton();
     }
 
     private void GoTo(int target)

@@ -66,6 +66,7 @@ public sealed class MatchFrame : Component, IMatchFrame
         score.listThemes = themes;
         placer.score = score;
         var tutorial = TutorialPopupBuilder.Build(canvas, Math.Max(1, options.TutorialSlots));
+        tutorial.pagesByKeys = true;
         var countDown = CountInBuilder.Build(canvas, tutorial, placer);
         countDown.clock = score;
         countDown.goBurst = CountInBuilder.BuildGo(canvas, placer);

@@ -35,7 +35,7 @@ public static class TutorialPopupBuilder
         bgButton.OnClick += popup.BackButton;
         popup.bgButton = bgButton;
 
-        var panel = Ui.Panel(root, "Panel", PanelSize);
+        var panel = MatchUi.Card(root, "Panel", PanelSize);
         MatchAnimations.Attach(panel, MatchAnimations.PopIn(0.35f, 0.7f), unscaled: true);
         Ui.Label(panel, "Heading", Heading, UiStyle.SmallSize, new Vector2(800f, 60f), AnchorPreset.Center,
             new Vector2(0f, 718f), TextAnchor.MiddleCenter, Rgba.CoralShade);
@@ -53,8 +53,8 @@ public static class TutorialPopupBuilder
         // Tap zones are children of the row, so a swipe that starts on them still drags the row; the mask cuts them to the pages.
         popup.prevBtn = TapZone(list, "PrevZone", next: false, popup.PrevBtn);
         popup.nextBtn = TapZone(list, "NextZone", next: true, popup.NextBtn);
-        popup.prevArrow = Chevron(panel, "PrevArrow", next: false);
-        popup.nextArrow = Chevron(panel, "NextArrow", next: true);
+        popup.prevArrow = Chevron(panel, "PrevArrow", next: false, popup.PrevBtn);
+        popup.nextArrow = Chevron(panel, "NextArrow", next: true, popup.NextBtn);
 
         var dots = Ui.Rect(panel, "Dots", AnchorPreset.Center, new Vector2(600f, 50f), new Vector2(0f, -505f));
         var group = Ui.ToggleGroup(dots);
@@ -113,14 +113,16 @@ public static class TutorialPopupBuilder
         return zone;
     }
 
-    /// <summary>A round arrow on the edge of the page card; it only hints, the tap zones take the taps.</summary>
-    private static GameObject Chevron(Image panel, string name, bool next)
+    /// <summary>A round arrow on the edge of the page card, turning the page like the tap zone beside it.</summary>
+    private static GameObject Chevron(Image panel, string name, bool next, Action onTap)
     {
         float x = PageSize.X * 0.5f + 4f;
-        var disc = Ui.Image(panel, name, "ui/circle_button", new Vector2(100f), AnchorPreset.Center, new Vector2(next ? x : -x, PageY));
-        var arrow = Ui.Image(disc, "Icon", "ui/icon_play", new Vector2(54f), AnchorPreset.Center, new Vector2(next ? 3f : -3f, 4f));
-        arrow.PreserveAspect = true;
-        arrow.FlipX = !next;
-        return disc.GameObject;
+        var button = Ui.IconButton(panel, name, "ui/icon_play", onTap, 100f, AnchorPreset.Center, new Vector2(next ? x : -x, PageY));
+        if (button.GameObject.Find("Icon")?.GetComponent<Image>() is { } arrow)
+        {
+            arrow.FlipX = !next;
+            arrow.RectTransform.AnchoredPosition = new Vector2(next ? 3f : -3f, 4f);
+        }
+        return button.GameObject;
     }
 }

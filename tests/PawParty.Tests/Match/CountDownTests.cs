@@ -1,5 +1,6 @@
 using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.Engine.Input;
 using PawParty.Engine.UI;
 using PawParty.Match;
 
@@ -190,5 +191,53 @@ public sealed class CountDownTests : IDisposable
         Assert.False(ended);
         bed.Host.StepSeconds(0.2f);
         Assert.True(ended);
+    }
+
+    public static TheoryData<string, Action<ScriptedInputDevices>, Action<ScriptedInputDevices>> PageTurners() => new()
+    {
+        { "Blue's Enter, then Red's Space", k => k.KeyDown(Key.Enter), k => k.KeyDown(Key.Space) },
+        { "Red's Space twice", k => k.KeyDown(Key.Space), k => k.KeyDown(Key.Space) },
+        { "pad 2's A, then pad 1's A", k => k.SetGamepad(1, true).ButtonDown(1, GamepadButton.A), k => k.SetGamepad(0, true).ButtonDown(0, GamepadButton.A) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageTurners))]
+    public void The_duels_tutorial_is_passed_from_the_keyboard_or_a_pad_and_either_side_can_do_it(
+        string how, Action<ScriptedInputDevices> first, Action<ScriptedInputDevices> second)
+    {
+        var keys = (ScriptedInputDevices)bed.World.Feature<InputDevices>().Current;
+        bed.Open(GameMode.Pvp);
+        var tutorial = bed.Frame.Tutorial;
+        Assert.True(tutorial.count >= 2, how);
+        while (tutorial.CurrentPage + 2 < tutorial.count) tutorial.NextBtn();
+
+        Press(keys, first);
+        Assert.Equal(tutorial.count - 1, tutorial.CurrentPage);
+        Assert.True(tutorial.GameObject.ActiveSelf);   // the action reaches the last page; it does not close yet
+        Press(keys, second);
+        Assert.False(tutorial.GameObject.ActiveSelf);
+        Assert.Equal(1f, bed.World.Time.TimeScale);
+        Assert.True(bed.Host.RunUntil(() => bed.Demo.Playing, 3.5f));
+    }
+
+    [Fact]
+    public void The_round_arrows_beside_the_pages_turn_them()
+    {
+        bed.Open(GameMode.Pvp);
+        var tutorial = bed.Frame.Tutorial;
+        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/Panel/NextArrow"));
+        bed.Host.Step();
+        Assert.Equal(1, tutorial.CurrentPage);
+        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/Panel/PrevArrow"));
+        bed.Host.Step();
+        Assert.Equal(0, tutorial.CurrentPage);
+    }
+
+    private void Press(ScriptedInputDevices keys, Action<ScriptedInputDevices> down)
+    {
+        down(keys);
+        bed.Host.Step();
+        keys.ReleaseAllKeys().ButtonUp(0, GamepadButton.A).ButtonUp(1, GamepadButton.A);
+        bed.Host.Step();
     }
 }
