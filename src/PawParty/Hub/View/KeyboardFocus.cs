@@ -49,6 +49,14 @@ public sealed class KeyboardFocus : Component
     public bool RingVisible => ringVisible;
 
     private static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
+    /// <summary>Every key the hub answers to.</summary>
+    private static readonly Key[] Listened =
+        { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.Escape };
+
+    private bool armed;
+
+    /// <summary>False until every key the hub answers to has been up once since the hub loaded.</summary>
+    public bool Armed => armed;
 
     protected override void Update()
     {
@@ -57,6 +65,14 @@ public sealed class KeyboardFocus : Component
             if (touches[i].Phase == TouchPhase.Down) ringVisible = false;
 
         var keys = World.Devices();
+        // Players still hammering their action keys as a duel ends must not press the hub's buttons: keys
+        // count only once they have all been let go after the hub appeared.
+        if (!armed)
+        {
+            foreach (var key in Listened)
+                if (keys.IsKeyDown(key)) return;
+            armed = true;
+        }
         if (keys.IsKeyPressed(Key.Escape)) { Back(); return; }
         if (AdvertisementShowing()) return;
 

@@ -40,6 +40,24 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Keys_still_held_from_the_duel_as_the_hub_appears_act_only_after_they_are_let_go()
+    {
+        using var hub = new HubHost(beforeHub: h => h.Keys.KeyDown(Key.Enter).KeyDown(Key.Space));
+        hub.Host.Step(3);
+        Assert.False(hub.Focus.Armed);
+        hub.Tap(Key.Down);   // pressed while the others are still held: still the duel's hands
+        hub.Tap(Key.Enter);
+        Assert.False(hub.Focus.RingVisible);
+        Assert.Null(hub.Focus.Focused);
+
+        hub.Keys.ReleaseAllKeys();
+        hub.Host.Step();
+        Assert.True(hub.Focus.Armed);
+        hub.Tap(Key.Down);
+        Assert.True(hub.Focus.RingVisible);
+    }
+
+    [Fact]
     public void Arrows_and_enter_open_a_game_and_play_it_against_a_friend()
     {
         using var hub = new HubHost();
