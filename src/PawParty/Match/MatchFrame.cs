@@ -31,6 +31,7 @@ public sealed class MatchFrame : Component, IMatchFrame
     public GameTutorialPopup gameTutorialPopup = null!;
     public TournamentExit tournamentExit = null!;
     public OverlayPlacer placer = null!;
+    public PausePanel pausePanel = null!;
     /// <summary>The world object holding the background themes.</summary>
     public GameObject background = null!;
     public bool escapeExits = true;
@@ -41,6 +42,7 @@ public sealed class MatchFrame : Component, IMatchFrame
     public GameTutorialPopup Tutorial => gameTutorialPopup;
     public TournamentExit TournamentExit => tournamentExit;
     public OverlayPlacer Placer => placer;
+    public PausePanel Pause => pausePanel;
 
     /// <summary>
     /// Builds the frame into the scene being built. Call it after making the duel's camera; a scene without
@@ -72,6 +74,9 @@ public sealed class MatchFrame : Component, IMatchFrame
         countDown.goBurst = CountInBuilder.BuildGo(canvas, placer);
         var win = ResultScreenBuilder.Build(canvas, placer);
         var exit = TournamentExitBuilder.Build(canvas);
+        var pause = TournamentExitBuilder.BuildPause(canvas);
+        pause.onLeave = score.ExitButton;
+        frame.pausePanel = pause;
         // The tutorial covers everything else, the count-in included.
         tutorial.Transform.SetAsLastSibling();
 
@@ -104,18 +109,32 @@ public sealed class MatchFrame : Component, IMatchFrame
         return themes;
     }
 
-    // Esc is the phone's back key on a desktop.
+    /// <summary>
+    /// Esc (the phone's back key on a desktop) or a pad's Start: during play it pauses behind the "leave the
+    /// match?" panel (during a tournament, the tournament's own exit panel); pressed again it resumes.
+    /// </summary>
     protected override void Update()
     {
-        if (!escapeExits || !World.Devices().IsKeyPressed(Key.Escape)) return;
+        if (!escapeExits || !BackPressed()) return;
         if (tournamentExit.GameObject.ActiveSelf) { tournamentExit.ResumeBtn(); return; }
+        if (pausePanel.IsShown) { pausePanel.ResumeBtn(); return; }
         if (gameTutorialPopup.GameObject.ActiveSelf)
         {
             if (gameTutorialPopup.CanClose) gameTutorialPopup.BackButton();
             return;
         }
         if (winUI.isWin) return;
-        scoreUI.ExitButton();
+        if (scoreUI.playerService is { IsTournament: true }) scoreUI.ExitButton();
+        else pausePanel.Show();
+    }
+
+    private bool BackPressed()
+    {
+        var devices = World.Devices();
+        if (devices.IsKeyPressed(Key.Escape)) return true;
+        for (int pad = 0; pad < 2; pad++)
+            if (devices.IsGamepadAvailable(pad) && devices.IsGamepadButtonPressed(pad, GamepadButton.Start)) return true;
+        return false;
     }
 
     /// <summary>The result for a side; <see cref="Side.None"/> is a draw.</summary>

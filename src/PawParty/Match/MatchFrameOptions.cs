@@ -18,6 +18,6 @@ public sealed class MatchFrameOptions
     /// <summary>The background theme shown until the remote configuration picks one.</summary>
     public int DefaultTheme { get; set; }
 
-    /// <summary>Whether Esc works the exit button (and resumes from the tournament panel).</summary>
+    /// <summary>Whether Esc and a pad's Start pause behind the "leave the match?" panel (the tournament panel in a tournament).</summary>
     public bool EscapeExits { get; set; } = true;
 }

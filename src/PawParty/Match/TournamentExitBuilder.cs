@@ -29,7 +29,7 @@ public static class TournamentExitBuilder
         var glow = MatchUi.Shape(root, "Glow", new Vector2(1000f, 1090f), Rgba.Cream.WithAlpha(0.3f), 110f);
         exit.bgs.Add(glow.Transform);
 
-        var panel = Ui.Panel(root, "Panel", new Vector2(920f, 1000f));
+        var panel = MatchUi.Card(root, "Panel", new Vector2(920f, 1000f));
         MatchAnimations.Attach(panel, MatchAnimations.PopIn(0.35f, 0.7f), unscaled: true);
         Ui.Image(panel, "Trophy", "ui/icon_trophy", new Vector2(210f), AnchorPreset.Center, new Vector2(0f, 500f)).PreserveAspect = true;
         MatchUi.Bold(panel, "Title", Title, UiStyle.TitleSize, new Vector2(860f, 110f), new Vector2(0f, 320f), Rgba.Outline, outline: 0f);
@@ -49,6 +49,26 @@ public static class TournamentExitBuilder
             AnchorPreset.Center, new Vector2(205f, -320f));
         root.GameObject.SetActive(false);
         return exit;
+    }
+
+    /// <summary>The "leave the match?" panel: a dimmer, the question, and the keep-playing and leave buttons. It starts hidden.</summary>
+    public static PausePanel BuildPause(Component parent)
+    {
+        var root = Ui.Rect(parent, "Pause", AnchorPreset.Stretch);
+        root.Stretch();
+        var pause = root.GameObject.AddComponent<PausePanel>();
+        Ui.Blocker(root, "Dim", MatchUi.PanelDim);
+        var panel = MatchUi.Card(root, "Panel", new Vector2(900f, 620f));
+        MatchAnimations.Attach(panel, MatchAnimations.PopIn(0.3f, 0.7f), unscaled: true);
+        Ui.Image(panel, "Icon", "ui/icon_pause", new Vector2(130f), AnchorPreset.Center, new Vector2(0f, 190f)).PreserveAspect = true;
+        MatchUi.Bold(panel, "Question", PausePanel.Question, UiStyle.TitleSize * 0.85f, new Vector2(800f, 120f), new Vector2(0f, 40f),
+            Rgba.Outline, outline: 0f);
+        Ui.Button(panel, "ResumeButton", PausePanel.ResumeText, pause.ResumeBtn, ButtonStyle.Gold, new Vector2(400f, 150f),
+            AnchorPreset.Center, new Vector2(-210f, -170f));
+        Ui.Button(panel, "LeaveButton", PausePanel.LeaveText, pause.LeaveBtn, ButtonStyle.Red, new Vector2(360f, 150f),
+            AnchorPreset.Center, new Vector2(210f, -170f));
+        root.GameObject.SetActive(false);
+        return pause;
     }
 
     /// <summary>A result tile: a rounded colour, the winner's face, a "=" for a draw; it starts empty.</summary>
