@@ -37,36 +37,40 @@ internal static class EffectPresets
 
         // Play starts: a bright upward leap an octave above the count's ticks, with a short sparkle.
         new("go",
-            Chip with { Duty = 0.5, Frequency = 880, EndFrequency = 1760, SweepSeconds = 0.06, LowPassHz = 4000, Hold = 0.16, Release = 0.12, Volume = 0.22 },
-            Chip with { Wave = WaveShape.Triangle, Frequency = 1760, Offset = 0.05, Hold = 0.16, Release = 0.14, Volume = 0.32 },
+            Chip with { Duty = 0.5, Frequency = 880, EndFrequency = 1760, SweepSeconds = 0.06, LowPassHz = 4000, Hold = 0.16, Release = 0.12, Volume = 0.4 },
+            Chip with { Wave = WaveShape.Triangle, Frequency = 1760, Offset = 0.05, Hold = 0.16, Release = 0.14, Volume = 0.55 },
             Chip with { Frequency = Hertz("E6"), Offset = 0.08, Hold = 0.1, Release = 0.1, Volume = 0.08,
                 Arpeggio = [0, 4, 7, 12], ArpeggioStepSeconds = 0.04 }),
 
         // X chirps upwards twice, O is one round falling boop, so the two marks never sound alike.
+        // Both at one loudness: neither side's move may sound bigger than the other's.
         new("x",
-            Pluck with { Wave = WaveShape.Triangle, Frequency = 660, EndFrequency = 990, Decay = 0.06, Volume = 0.55 },
-            Pluck with { Wave = WaveShape.Triangle, Frequency = 990, EndFrequency = 1320, Offset = 0.06, Decay = 0.08, Volume = 0.5 }),
+            Pluck with { Wave = WaveShape.Triangle, Frequency = 660, EndFrequency = 990, Decay = 0.06, Volume = 0.8 },
+            Pluck with { Wave = WaveShape.Triangle, Frequency = 990, EndFrequency = 1320, Offset = 0.06, Decay = 0.08, Volume = 0.72 }),
         new("o",
             new SynthVoice { Frequency = 620, EndFrequency = 392, SweepSeconds = 0.09, Attack = 0.004, Decay = 0.06,
-                Sustain = 0.5, Hold = 0.05, Release = 0.1, Volume = 0.6, VibratoHz = 9, VibratoSemitones = 0.3 }),
+                Sustain = 0.5, Hold = 0.05, Release = 0.1, Volume = 0.5, VibratoHz = 9, VibratoSemitones = 0.3 }),
 
-        // The dog heaves low, the cat high, so each side hears its own pull.
-        new("pull1", Heave(196, WaveShape.Square)),
-        new("pull2", Heave(330, WaveShape.Triangle)),
-        new("pull", Heave(247, WaveShape.Square)),
+        // One heave in one voice for both sides, the dog a fifth below the cat, so each side hears its own pull
+        // and neither is louder.
+        new("pull1", Heave(294)),
+        new("pull2", Heave(440)),
+        new("pull", Heave(370)),
 
         new("fall", [
             new SynthVoice { Wave = WaveShape.Triangle, Frequency = 1000, EndFrequency = 220, Attack = 0.01, Decay = 0.05,
                 Sustain = 0.8, Hold = 0.35, Release = 0.15, Volume = 0.4, VibratoHz = 7, VibratoSemitones = 0.3 },
-            .. Impact(120, 40, 0.56, 0.25, 1200)]),
+            .. Impact(420, 200, 0.56, 0.25, 2400)]),
 
-        new("thud", Impact(140, 45, 0, 0.2, 800)),
-        new("hit", Impact(220, 60, 0, 0.15, 3000)),
+        // Knocks pitched where small speakers still play them: the body sits a little above 300 Hz and the
+        // noise gives the weight a woofer would have given.
+        new("thud", Impact(400, 190, 0, 0.2, 2000)),
+        new("hit", Impact(620, 260, 0, 0.15, 4000)),
 
         new("push",
-            new SynthVoice { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, LowPassHz = 1200, HighPassHz = 150,
-                Attack = 0.01, Decay = 0.1, Sustain = 0.3, Hold = 0.03, Release = 0.08, Volume = 0.6 },
-            Pluck with { Wave = WaveShape.Square, Frequency = 110, EndFrequency = 80, LowPassHz = 500, Decay = 0.12, Volume = 0.35 }),
+            new SynthVoice { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, LowPassHz = 2400, HighPassHz = 350,
+                Attack = 0.01, Decay = 0.1, Sustain = 0.3, Hold = 0.03, Release = 0.08, Volume = 0.7 },
+            Pluck with { Wave = WaveShape.Square, Frequency = 330, EndFrequency = 240, LowPassHz = 1400, Decay = 0.12, Volume = 0.3 }),
 
         new("tap",
             Pluck with { Wave = WaveShape.Triangle, Frequency = 1400, EndFrequency = 900, Decay = 0.025, Volume = 0.5 },
@@ -116,9 +120,9 @@ internal static class EffectPresets
         return [.. voices];
     }
 
-    private static SynthVoice[] Heave(double hz, WaveShape wave) =>
+    private static SynthVoice[] Heave(double hz) =>
     [
-        new SynthVoice { Wave = wave, Duty = 0.3, LowPassHz = 1800, Frequency = hz, EndFrequency = hz * 2, SweepSeconds = 0.09,
+        new SynthVoice { Wave = WaveShape.Square, Duty = 0.3, LowPassHz = 1800, Frequency = hz, EndFrequency = hz * 2, SweepSeconds = 0.09,
             Attack = 0.004, Decay = 0.05, Sustain = 0.5, Hold = 0.03, Release = 0.06, Volume = 0.45 },
         WhiteNoise with { LowPassHz = 2000, Decay = 0.05, Volume = 0.2 },
     ];
@@ -126,7 +130,7 @@ internal static class EffectPresets
     private static SynthVoice[] Impact(double fromHz, double toHz, double offset, double decay, double noiseLowPass) =>
     [
         Pluck with { Frequency = fromHz, EndFrequency = toHz, SweepSeconds = decay * 0.6, Offset = offset, Decay = decay, Volume = 0.75 },
-        WhiteNoise with { LowPassHz = noiseLowPass, Offset = offset, Decay = decay * 0.4, Volume = 0.45 },
+        WhiteNoise with { LowPassHz = noiseLowPass, HighPassHz = 300, Offset = offset, Decay = decay * 0.4, Volume = 0.55 },
     ];
 
     private static SynthVoice[] Lament()

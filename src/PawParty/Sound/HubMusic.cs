@@ -78,6 +78,8 @@ public static class HubMusic
         Attack = 0.001, Decay = 0.035, Sustain = 0, Hold = 0, Release = 0.01, Volume = 0.16,
     };
 
+    public const double MixVolume = 0.45;
+
     public static SynthPreset Compose()
     {
         var voices = new List<SynthVoice>();
@@ -99,6 +101,8 @@ public static class HubMusic
         }
         return new SynthPreset(Name, voices)
         {
+            // Under the effects by about 6 dB, so a tap or a point always sounds over the tune.
+            Volume = MixVolume,
             Loop = true,
             LengthSeconds = (double)Bars * SamplesPerBar / Synthesizer.SampleRate,
         };

@@ -178,7 +178,8 @@ public static class Synthesizer
     {
         public static bool IsNoise => false;
         public static double Sample(double phase, double inc, double duty, double noise) =>
-            (phase < duty ? 1 : -1) + PolyBlep(phase, inc) - PolyBlep(Wrap(phase + 1 - duty), inc);
+            // Less the wave's own average, so a narrow pulse does not push the speaker off centre.
+            (phase < duty ? 1 : -1) + PolyBlep(phase, inc) - PolyBlep(Wrap(phase + 1 - duty), inc) - (2 * duty - 1);
     }
 
     private readonly struct TriangleWave : IWave

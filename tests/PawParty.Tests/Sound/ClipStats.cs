@@ -32,4 +32,38 @@ internal static class ClipStats
 
     public static ReadOnlySpan<short> Window(PcmClip clip, double fromSeconds, double toSeconds) =>
         clip.Samples.AsSpan((int)(fromSeconds * clip.SampleRate), (int)((toSeconds - fromSeconds) * clip.SampleRate));
+
+    /// <summary>Mean sample as a fraction of full scale: a DC offset a speaker pushes against for nothing.</summary>
+    public static double Mean(ReadOnlySpan<short> samples)
+    {
+        if (samples.IsEmpty) return 0;
+        double sum = 0;
+        foreach (short s in samples) sum += s;
+        return sum / samples.Length / 32768;
+    }
+
+    /// <summary>RMS in decibels of full scale.</summary>
+    public static double RmsDb(ReadOnlySpan<short> samples) => 20 * Math.Log10(Math.Max(Rms(samples), 1e-9));
+
+    /// <summary>
+    /// The share of a clip's energy above <paramref name="hz"/>: what a laptop or phone speaker, which gives
+    /// little below a few hundred hertz, can play. Measured through a second-order Butterworth high-pass.
+    /// </summary>
+    public static double EnergyAbove(PcmClip clip, double hz)
+    {
+        double w = Math.Tan(Math.PI * hz / clip.SampleRate);
+        double norm = 1 / (1 + Math.Sqrt(2) * w + w * w);
+        double b0 = norm, b1 = -2 * norm, b2 = norm;
+        double a1 = 2 * (w * w - 1) * norm, a2 = (1 - Math.Sqrt(2) * w + w * w) * norm;
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0, high = 0, all = 0;
+        foreach (short s in clip.Samples)
+        {
+            double x = s / 32768.0;
+            double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = x; y2 = y1; y1 = y;
+            high += y * y;
+            all += x * x;
+        }
+        return all <= 0 ? 0 : high / all;
+    }
 }
