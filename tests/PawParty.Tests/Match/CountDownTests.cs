@@ -163,7 +163,7 @@ public sealed class CountDownTests : IDisposable
         Assert.True(bed.Audio.IsSoundPlaying(AudioService.Go));
         Assert.False(countDown.GameObject.ActiveSelf);
         // The burst takes no touches: the first move of the match lands on the duel.
-        Assert.False(UiTree.Describe(bed.World).Any(e => e.Path.StartsWith("MatchFrame/Go", StringComparison.Ordinal) && e.TakesInput));
+        Assert.DoesNotContain(UiTree.Describe(bed.World), e => e.Path.StartsWith("MatchFrame/Go", StringComparison.Ordinal) && e.TakesInput);
         bed.Host.StepSeconds(GoBurst.Seconds + 0.1f);
         Assert.False(go.Playing);
     }

@@ -90,9 +90,9 @@ public sealed class OverlayLayoutTests
             using var host = Open(PawParty.Games.TicTacToe.TicTacToeScene.Path, DeviceProfile.PhoneTall, seating, 0.5f);
             var seats = new List<PawParty.Games.TicTacToe.TicTacToeSeat>();
             host.World.FindComponents(seats, includeInactive: true);
-            var seat = seats.Single(s => s.blue);
-            var text = seat.turnText!.RectTransform;
-            var pet = seat.pet!.RectTransform;
+            var seat = seats.Single(s => s.Blue);
+            var text = seat.TurnText!.RectTransform;
+            var pet = seat.Pet!.RectTransform;
             return (pet.ScreenCenter, text.ScreenCenter, Turn(text), Turn(pet));
         }
         var facing = Read(Seating.Facing);

@@ -1,3 +1,4 @@
+using PawParty.DebugScenes;
 using PawParty.Core;
 using PawParty.Engine.Input;
 using PawParty.Match;
