@@ -55,6 +55,7 @@ public abstract class DuelController : Component
     public event Action<Side>? ResultShown;
 
     private bool registryFound;
+    private bool clockRunning;
 
     protected sealed override void Awake()
     {
@@ -93,7 +94,10 @@ public abstract class DuelController : Component
     {
         if (!HasBegun) return;
         float dt = Time.DeltaTime;
-        Clock.Advance(dt);
+        // The frame the duel began in had already passed when OnBegin set its timers (and the frame's own
+        // count-ins began), so the clock runs from the next frame; else every timer set there comes a frame early.
+        if (clockRunning) Clock.Advance(dt);
+        else clockRunning = true;
         OnTick(dt);
     }
 

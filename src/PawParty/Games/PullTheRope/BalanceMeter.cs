@@ -13,48 +13,49 @@ namespace PawParty.Games.PullTheRope;
 public sealed class BalanceMeter : Component
 {
     // Set by the scene builder.
-    public Transform? marker;
-    public SpriteRenderer? redGlow;
-    public SpriteRenderer? blueGlow;
+    public Transform? Marker { get; set; }
+    public SpriteRenderer? RedGlow { get; set; }
+    public SpriteRenderer? BlueGlow { get; set; }
     /// <summary>World units between two notches.</summary>
-    public float step = 0.6f;
-    public float slideSeconds = 0.22f;
+    public float Step { get; set; } = 0.6f;
+    public float SlideSeconds { get; set; } = 0.22f;
+    /// <summary>From this many steps towards an end, that end glows.</summary>
+    public int GlowFrom { get; set; } = 4;
 
-    private int balance;
     private float phase;
 
-    public int Balance => balance;
+    public int Balance { get; private set; }
 
     /// <summary>The marker's resting place for a balance (positive towards Red, which is down).</summary>
-    public Vector2 MarkerPosition(int value) => new(0f, -value * step);
+    public Vector2 MarkerPosition(int value) => new(0f, -value * Step);
 
     public void Show(int value)
     {
-        if (value == balance) return;
-        balance = value;
-        if (marker is null) return;
-        World.Tweens.Kill(marker);
-        World.Tweens.LocalMove(marker, MarkerPosition(value), slideSeconds).SetEase(Ease.OutBack);
-        marker.LocalScale = new Vector2(1.3f);
-        World.Tweens.Scale(marker, 1f, slideSeconds + 0.1f).SetEase(Ease.OutBack);
+        if (value == Balance) return;
+        Balance = value;
+        if (Marker is null) return;
+        World.Tweens.Kill(Marker);
+        World.Tweens.LocalMove(Marker, MarkerPosition(value), SlideSeconds).SetEase(Ease.OutBack);
+        Marker.LocalScale = new Vector2(1.3f);
+        World.Tweens.Scale(Marker, 1f, SlideSeconds + 0.1f).SetEase(Ease.OutBack);
     }
 
     /// <summary>Straight back to the middle, for a new round.</summary>
     public void Level()
     {
-        balance = 0;
-        if (marker is null) return;
-        World.Tweens.Kill(marker);
-        marker.LocalPosition = MarkerPosition(0);
-        marker.LocalScale = Vector2.One;
+        Balance = 0;
+        if (Marker is null) return;
+        World.Tweens.Kill(Marker);
+        Marker.LocalPosition = MarkerPosition(0);
+        Marker.LocalScale = Vector2.One;
     }
 
     protected override void Update()
     {
         phase += Time.DeltaTime;
         float pulse = 0.55f + 0.45f * MathF.Sin(phase * 9f);
-        Glow(redGlow, balance >= 4 ? pulse : 0f);
-        Glow(blueGlow, balance <= -4 ? pulse : 0f);
+        Glow(RedGlow, Balance >= GlowFrom ? pulse : 0f);
+        Glow(BlueGlow, Balance <= -GlowFrom ? pulse : 0f);
     }
 
     private static void Glow(SpriteRenderer? glow, float alpha)

@@ -3,7 +3,7 @@ namespace PawParty.Games.PullTheRope;
 /// <summary>Which side pulled last in the current round.</summary>
 public enum PullState
 {
-    none = 0,
-    redpull = 1,
-    bluepull = 2,
+    None = 0,
+    RedPull = 1,
+    BluePull = 2,
 }

@@ -20,8 +20,8 @@ public static class PullTheRopeDuel
         },
         RedControls = TapHalfReader.Controls(Side.Red, "pull"),
         BlueControls = TapHalfReader.Controls(Side.Blue, "pull"),
-        Goal = 3,
-        MatchSeconds = 30,
+        Goal = PullTheRopeConfig.DefaultScoreToWin,
+        MatchSeconds = PullTheRopeConfig.DefaultTimeCountDown,
     };
 
     public static string Art(string picture) => ScenePaths.ArtFolder(Name) + picture;

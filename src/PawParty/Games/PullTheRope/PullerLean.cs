@@ -11,20 +11,19 @@ namespace PawParty.Games.PullTheRope;
 /// </summary>
 public sealed class PullerLean : Component
 {
-    /// <summary>The drawn character; its origin is at the feet, so tilts pivot there.</summary>
-    public Transform? pose;
-    public float heaveBack = 0.28f;
-    public float heaveAngle = 7f;
-    public float heaveSquash = 0.07f;
-    public float staggerForward = 0.32f;
-    public float staggerAngle = 6f;
-    public float trembleAngle = 2.4f;
+    /// <summary>The drawn character; its origin is at the feet, so tilts pivot there. Set by the scene builder.</summary>
+    public Transform? Pose { get; set; }
+    public float HeaveBack { get; set; } = 0.28f;
+    public float HeaveAngle { get; set; } = 7f;
+    public float HeaveSquash { get; set; } = 0.07f;
+    public float StaggerForward { get; set; } = 0.32f;
+    public float StaggerAngle { get; set; } = 6f;
+    public float TrembleAngle { get; set; } = 2.4f;
     /// <summary>How quickly a heave or a stagger dies away, per second.</summary>
-    public float settle = 10f;
+    public float SettleRate { get; set; } = 10f;
 
     private float heave;
     private float stagger;
-    private float strain;
     private int heaveSide = 1;
     private float phase;
     private Vector2 restPosition;
@@ -33,16 +32,16 @@ public sealed class PullerLean : Component
     private bool rested;
 
     /// <summary>How far the round runs against this character, 0 (level or ahead) to 1 (about to lose).</summary>
-    public float Strain => strain;
+    public float Strain { get; private set; }
 
     protected override void Awake() => Rest();
 
     private void Rest()
     {
-        if (pose is null || rested) return;
-        restPosition = pose.LocalPosition;
-        restRotation = pose.LocalRotation;
-        restScale = pose.LocalScale;
+        if (Pose is null || rested) return;
+        restPosition = Pose.LocalPosition;
+        restRotation = Pose.LocalRotation;
+        restScale = Pose.LocalScale;
         rested = true;
     }
 
@@ -56,19 +55,20 @@ public sealed class PullerLean : Component
     /// <summary>The other side pulled.</summary>
     public void Stagger() => stagger = 1f;
 
-    public void SetStrain(float value) => strain = Math.Clamp(value, 0f, 1f);
+    public void SetStrain(float value) => Strain = Math.Clamp(value, 0f, 1f);
 
     /// <summary>Back to standing still, for a new round.</summary>
     public void Settle()
     {
-        heave = stagger = strain = 0f;
+        heave = stagger = 0f;
+        Strain = 0f;
         Apply();
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        float fade = MathF.Exp(-settle * dt);
+        float fade = MathF.Exp(-SettleRate * dt);
         heave *= fade;
         stagger *= fade;
         phase += dt;
@@ -77,14 +77,14 @@ public sealed class PullerLean : Component
 
     private void Apply()
     {
-        if (pose is null) return;
+        if (Pose is null) return;
         Rest();
         float wobble = MathF.Sin(phase * 26f);
-        float tremble = MathF.Sin(phase * 47f) * strain * strain;
-        float y = -heaveBack * heave + staggerForward * stagger * (0.7f + 0.3f * wobble) + 0.12f * strain;
-        float angle = heaveSide * heaveAngle * heave + staggerAngle * stagger * wobble + trembleAngle * tremble;
-        pose.LocalPosition = restPosition + new Vector2(0.05f * tremble, y);
-        pose.LocalRotation = restRotation + angle;
-        pose.LocalScale = restScale * new Vector2(1f + heaveSquash * heave, 1f - heaveSquash * heave);
+        float tremble = MathF.Sin(phase * 47f) * Strain * Strain;
+        float y = -HeaveBack * heave + StaggerForward * stagger * (0.7f + 0.3f * wobble) + 0.12f * Strain;
+        float angle = heaveSide * HeaveAngle * heave + StaggerAngle * stagger * wobble + TrembleAngle * tremble;
+        Pose.LocalPosition = restPosition + new Vector2(0.05f * tremble, y);
+        Pose.LocalRotation = restRotation + angle;
+        Pose.LocalScale = restScale * new Vector2(1f + HeaveSquash * heave, 1f - HeaveSquash * heave);
     }
 }

@@ -9,24 +9,24 @@ namespace PawParty.Games.PullTheRope;
 public sealed class RopeDogAndCat : Component
 {
     // Set by the scene builder.
-    public GameObject? dog;
-    public GameObject? cat;
-    public GameObject? dogwilllose;
-    public GameObject? catwilllose;
+    public GameObject? Dog { get; set; }
+    public GameObject? Cat { get; set; }
+    public GameObject? DogWillLose { get; set; }
+    public GameObject? CatWillLose { get; set; }
 
-    public bool DogWillLose => dogwilllose?.ActiveSelf ?? false;
-    public bool CatWillLose => catwilllose?.ActiveSelf ?? false;
+    public bool DogWillLoseShown => DogWillLose?.ActiveSelf ?? false;
+    public bool CatWillLoseShown => CatWillLose?.ActiveSelf ?? false;
 
     /// <summary>Both in their normal pulling poses.</summary>
     public void ShowNormal()
     {
-        SetPose(dog, dogwilllose, losing: false);
-        SetPose(cat, catwilllose, losing: false);
+        SetPose(Dog, DogWillLose, losing: false);
+        SetPose(Cat, CatWillLose, losing: false);
     }
 
-    public void ShowDogWillLose() => SetPose(dog, dogwilllose, losing: true);
+    public void ShowDogWillLose() => SetPose(Dog, DogWillLose, losing: true);
 
-    public void ShowCatWillLose() => SetPose(cat, catwilllose, losing: true);
+    public void ShowCatWillLose() => SetPose(Cat, CatWillLose, losing: true);
 
     public void SetVisible(bool visible) => GameObject.SetActive(visible);
 

@@ -6,18 +6,17 @@ namespace PawParty.Games.PullTheRope;
 /// <summary>The rope twangs on every pull: a quick sideways shiver that dies away, stronger when pulls come fast.</summary>
 public sealed class RopeShake : Component
 {
-    public float amplitude = 0.1f;
-    public float twist = 0.45f;
-    public float frequency = 40f;
-    public float settle = 7f;
-    public float maxEnergy = 1.6f;
+    public float Amplitude { get; set; } = 0.1f;
+    public float Twist { get; set; } = 0.45f;
+    public float Frequency { get; set; } = 40f;
+    public float Settle { get; set; } = 7f;
+    public float MaxEnergy { get; set; } = 1.6f;
 
-    private float energy;
-    private float phase;
     private Vector2 restPosition;
     private float restRotation;
+    private float phase;
 
-    public float Energy => energy;
+    public float Energy { get; private set; }
 
     protected override void Awake()
     {
@@ -25,14 +24,14 @@ public sealed class RopeShake : Component
         restRotation = Transform.LocalRotation;
     }
 
-    public void Shake(float strength = 1f) => energy = Math.Min(maxEnergy, energy + strength);
+    public void Shake(float strength = 1f) => Energy = Math.Min(MaxEnergy, Energy + strength);
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        energy *= MathF.Exp(-settle * dt);
-        phase += dt * frequency;
-        Transform.LocalPosition = restPosition + new Vector2(MathF.Sin(phase) * amplitude * energy, 0f);
-        Transform.LocalRotation = restRotation + MathF.Sin(phase * 0.5f + 1f) * twist * energy;
+        Energy *= MathF.Exp(-Settle * dt);
+        phase += dt * Frequency;
+        Transform.LocalPosition = restPosition + new Vector2(MathF.Sin(phase) * Amplitude * Energy, 0f);
+        Transform.LocalRotation = restRotation + MathF.Sin(phase * 0.5f + 1f) * Twist * Energy;
     }
 }

@@ -15,7 +15,7 @@ public sealed class RopeTug
     public int Balance { get; private set; }
 
     /// <summary>The side that pulled last this round.</summary>
-    public PullState State { get; private set; } = PullState.none;
+    public PullState State { get; private set; } = PullState.None;
 
     /// <summary>
     /// Takes one pull of <paramref name="side"/> and returns the ground it earns: +1 (Red) or −1 (Blue) when
@@ -25,7 +25,7 @@ public sealed class RopeTug
     public int Pull(Side side)
     {
         var state = StateOf(side);
-        if (state == PullState.none) return 0;
+        if (state == PullState.None) return 0;
         if (State == state) return side == Side.Red ? 1 : -1;
         State = state;
         return 0;
@@ -41,15 +41,15 @@ public sealed class RopeTug
 
     public static PullState StateOf(Side side) => side switch
     {
-        Side.Red => PullState.redpull,
-        Side.Blue => PullState.bluepull,
-        _ => PullState.none,
+        Side.Red => PullState.RedPull,
+        Side.Blue => PullState.BluePull,
+        _ => PullState.None,
     };
 
     /// <summary>A fresh round: level, and nobody has pulled yet.</summary>
     public void Reset()
     {
         Balance = 0;
-        State = PullState.none;
+        State = PullState.None;
     }
 }

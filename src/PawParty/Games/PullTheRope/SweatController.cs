@@ -6,26 +6,26 @@ namespace PawParty.Games.PullTheRope;
 public sealed class SweatController : Component
 {
     // Set by the scene builder.
-    public List<Prefab> sweats = new();
+    public List<Prefab> Sweats { get; } = new();
     /// <summary>Where each player's sweat starts (their head).</summary>
-    public Transform? redPlayer;
-    public Transform? bluePlayer;
+    public Transform? RedPlayer { get; set; }
+    public Transform? BluePlayer { get; set; }
 
-    public void SpawnRedPlayerSweat() => Spawn(redPlayer, 0f);
+    public void SpawnRedPlayerSweat() => Spawn(RedPlayer, 0f);
 
     /// <summary>Turned 180° about the view axis, so it flies off the way the top player sees their cat straining.</summary>
-    public void SpawnBluePlayerSweat() => Spawn(bluePlayer, 180f);
+    public void SpawnBluePlayerSweat() => Spawn(BluePlayer, 180f);
 
     private void Spawn(Transform? player, float rotation)
     {
-        if (player is null || sweats.Count == 0) return;
-        var prefab = World.Random.Pick(sweats);
+        if (player is null || Sweats.Count == 0) return;
+        var prefab = World.Random.Pick(Sweats);
         World.Pool.Spawn(prefab, player.Position, rotation);
     }
 
     /// <summary>Builds the drops ahead of play so the first sweat costs nothing.</summary>
     public void Preload(int each)
     {
-        foreach (var prefab in sweats) World.Pool.Preload(prefab, each);
+        foreach (var prefab in Sweats) World.Pool.Preload(prefab, each);
     }
 }

@@ -11,12 +11,12 @@ namespace PawParty.Games.PullTheRope;
 public sealed class SweatSelf : Component
 {
     /// <summary>Seconds before the drop returns itself to the pool.</summary>
-    public float Duration = 0.6f;
+    public float Duration { get; set; } = 0.6f;
     /// <summary>Starting speed in the drop's own frame, world units a second.</summary>
-    public Vector2 velocity = new(1.4f, 2.2f);
+    public Vector2 Velocity { get; set; } = new(1.4f, 2.2f);
     /// <summary>Pull back along the drop's own −y, world units a second squared.</summary>
-    public float gravity = 7f;
-    public SpriteRenderer? sprite;
+    public float Gravity { get; set; } = 7f;
+    public SpriteRenderer? Sprite { get; set; }
 
     private float elapsed;
     private Vector2 start;
@@ -24,15 +24,15 @@ public sealed class SweatSelf : Component
 
     protected override void Awake()
     {
-        sprite ??= GetComponent<SpriteRenderer>();
-        if (sprite != null) color = sprite.Color;
+        Sprite ??= GetComponent<SpriteRenderer>();
+        if (Sprite != null) color = Sprite.Color;
     }
 
     protected override void OnEnable()
     {
         elapsed = 0f;
         start = Transform.LocalPosition;
-        if (sprite != null) sprite.Color = color;
+        if (Sprite != null) Sprite.Color = color;
     }
 
     protected override void Update()
@@ -44,11 +44,11 @@ public sealed class SweatSelf : Component
             return;
         }
         float t = elapsed;
-        var local = new Vector2(velocity.X * t, velocity.Y * t - 0.5f * gravity * t * t);
+        var local = new Vector2(Velocity.X * t, Velocity.Y * t - 0.5f * Gravity * t * t);
         // Rotate the path into the drop's own frame.
         float r = Transform.LocalRotation * MathF.PI / 180f;
         var turned = new Vector2(local.X * MathF.Cos(r) - local.Y * MathF.Sin(r), local.X * MathF.Sin(r) + local.Y * MathF.Cos(r));
         Transform.LocalPosition = start + turned;
-        if (sprite != null) sprite.Color = color.WithAlpha(color.Alpha * Math.Clamp(2f * (1f - elapsed / Duration), 0f, 1f));
+        if (Sprite != null) Sprite.Color = color.WithAlpha(color.Alpha * Math.Clamp(2f * (1f - elapsed / Duration), 0f, 1f));
     }
 }

@@ -10,42 +10,41 @@ namespace PawParty.Games.PullTheRope;
 /// </summary>
 public sealed class WinLine : Component
 {
-    public float duration = 1.1f;
+    public float Duration { get; set; } = 1.1f;
     /// <summary>How fast the band widens, as scale per second.</summary>
-    public float growth = 10f;
-    public float thickness = 0.5f;
-    public SpriteRenderer? sprite;
+    public float Growth { get; set; } = 10f;
+    public float Thickness { get; set; } = 0.5f;
+    public SpriteRenderer? Sprite { get; set; }
 
     private float elapsed;
-    private bool running;
 
-    public bool IsRunning => running;
+    public bool IsRunning { get; private set; }
 
     protected override void Awake()
     {
-        sprite ??= GetComponent<SpriteRenderer>();
+        Sprite ??= GetComponent<SpriteRenderer>();
         Transform.LocalScale = Vector2.Zero;
     }
 
     public void Play(Vector2 position, Rgba color)
     {
         Transform.Position = position;
-        if (sprite != null) sprite.Color = color;
+        if (Sprite != null) Sprite.Color = color;
         elapsed = 0f;
-        running = true;
-        Transform.LocalScale = new Vector2(0f, thickness);
+        IsRunning = true;
+        Transform.LocalScale = new Vector2(0f, Thickness);
     }
 
     protected override void Update()
     {
-        if (!running) return;
+        if (!IsRunning) return;
         elapsed += Time.DeltaTime;
-        if (elapsed >= duration)
+        if (elapsed >= Duration)
         {
-            running = false;
+            IsRunning = false;
             Transform.LocalScale = Vector2.Zero;
             return;
         }
-        Transform.LocalScale = new Vector2(growth * elapsed, thickness);
+        Transform.LocalScale = new Vector2(Growth * elapsed, Thickness);
     }
 }

@@ -8,13 +8,13 @@ namespace PawParty.Games.PullTheRope;
 public sealed class WinLineController : Component
 {
     // Set by the scene builder.
-    public WinLine? winLine;
-    public Vector2 redWinPosition;
-    public Vector2 blueWinPosition;
-    public Rgba redColor = Rgba.Coral;
-    public Rgba blueColor = Rgba.Sky;
+    public WinLine? WinLine { get; set; }
+    public Vector2 RedWinPosition { get; set; }
+    public Vector2 BlueWinPosition { get; set; }
+    public Rgba RedColor { get; set; } = Rgba.Coral;
+    public Rgba BlueColor { get; set; } = Rgba.Sky;
 
-    public void ShowRedWin() => winLine?.Play(redWinPosition, redColor);
+    public void ShowRedWin() => WinLine?.Play(RedWinPosition, RedColor);
 
-    public void ShowBlueWin() => winLine?.Play(blueWinPosition, blueColor);
+    public void ShowBlueWin() => WinLine?.Play(BlueWinPosition, BlueColor);
 }

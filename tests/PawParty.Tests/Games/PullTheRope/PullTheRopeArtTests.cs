@@ -15,7 +15,7 @@ public class PullTheRopeArtTests
     [Fact]
     public void Every_picture_the_duel_can_show_is_in_the_art_set()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new DuelBed(PullTheRopeDuel.Definition);
         var names = new HashSet<string>();
         var sprites = new List<SpriteRenderer>();
         bed.World.FindComponents(sprites, includeInactive: true);
@@ -23,7 +23,7 @@ public class PullTheRopeArtTests
         bed.World.FindComponents(images, includeInactive: true);
         names.UnionWith(sprites.Select(s => s.Sprite));
         names.UnionWith(images.Select(i => i.Sprite));
-        foreach (var page in PullTheRopeScene.TutorialPageNames)
+        foreach (var page in PullTheRopeDuel.Definition.TutorialPageNames)
         {
             Assert.True(TutorialPages.TryGet(page, out var composed), $"page {page} is not registered");
             names.UnionWith(composed.Layers.Select(l => l.Sprite));
@@ -32,7 +32,7 @@ public class PullTheRopeArtTests
 
         // The poses, the winners' pictures and the sweat are all built, shown or not.
         foreach (var pose in new[] { "dog_pull", "dog_pull_lose", "cat_pull", "cat_pull_lose", "dog_fall", "cat_fall", "sweat" })
-            Assert.Contains(PullTheRopeScene.ArtFolder + pose, names);
+            Assert.Contains(PullTheRopeDuel.Art(pose), names);
         Assert.DoesNotContain(names, n => !ArtExists(n));
     }
 }

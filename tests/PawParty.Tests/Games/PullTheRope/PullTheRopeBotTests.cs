@@ -1,5 +1,7 @@
 using PawParty.Core;
-using PawParty.Engine.Hosting;
+using PawParty.Engine.Core;
+using PawParty.Games;
+using PawParty.Games.PullTheRope;
 using Xunit.Abstractions;
 
 namespace PawParty.Tests.Games.PullTheRope;
@@ -14,10 +16,10 @@ public class PullTheRopeBotTests
     /// <summary>A random player on Red's half against the bot, seeded: the booked result, or null if none came.</summary>
     private static string? MonkeyMatch(GameMode mode, int seed)
     {
-        using var bed = new RopeBed(mode, seed, extraSource: MonkeyTouchSource.RedHalf(seed * 7919 + 17));
+        using var rope = new RopeMatch(mode, seed, monkey: true);
         // 3 s of count-in, 30 s of clock and the result's short delays.
-        bed.Host.RunUntil(() => bed.Booked != null, 40f);
-        return bed.Booked;
+        rope.Host.RunUntil(() => rope.Booked != null, 40f);
+        return rope.Booked;
     }
 
     [Fact]
@@ -37,5 +39,44 @@ public class PullTheRopeBotTests
             $"losses: easy {losses[GameMode.BotEasy]}, normal {losses[GameMode.BotNormal]}, hard {losses[GameMode.BotHard]}");
         Assert.True(wins[GameMode.BotEasy] > wins[GameMode.BotNormal] && wins[GameMode.BotNormal] >= wins[GameMode.BotHard],
             $"wins: easy {wins[GameMode.BotEasy]}, normal {wins[GameMode.BotNormal]}, hard {wins[GameMode.BotHard]}");
+    }
+
+    [Theory]
+    [InlineData(GameMode.BotEasy, 30)]
+    [InlineData(GameMode.BotNormal, 60)]
+    [InlineData(GameMode.BotHard, 90)]
+    public void While_the_rounds_are_level_the_bot_owes_a_reply_as_often_as_its_threshold_says(GameMode mode, int percent)
+    {
+        const int Draws = 4000;
+        var bot = new PullTheRopeBot(new PullTheRopeConfig(), mode, new Rng(3));
+        int replies = 0;
+        for (int i = 0; i < Draws; i++)
+        {
+            bot.DrawReply(1, 1);
+            replies += bot.Tick(0f, plays: true, mayPull: true);
+        }
+        Assert.InRange(replies * 100.0 / Draws, percent - 3, percent + 3);
+    }
+
+    [Fact]
+    public void The_bot_pulls_first_after_its_opening_wait_then_on_its_rhythm_and_makes_an_owed_reply_once_it_may()
+    {
+        var config = new PullTheRopeConfig { Click = PerDifficulty.Of(-1f, -1f, -1f) };
+        var bot = new PullTheRopeBot(config, GameMode.BotNormal, new Rng(1));
+        // Between rounds its clock stands still; a reply drawn then waits.
+        bot.DrawReply(0, 0);
+        Assert.Equal(0, bot.Tick(5f, plays: false, mayPull: false));
+        Assert.Equal(0f, bot.Timer);
+        Assert.Equal(0, bot.Tick(1f, plays: true, mayPull: false));
+        Assert.Equal(1, bot.Tick(0.1f, plays: true, mayPull: true));
+        Assert.False(bot.Click);
+        // The opening wait (1.2 s) is over on the next tick: its own first pull.
+        Assert.Equal(1, bot.Tick(0.2f, plays: true, mayPull: true));
+        float rhythm = config.PerTouch.Normal;
+        Assert.Equal(0, bot.Tick(rhythm * 0.9f, plays: true, mayPull: true));
+        Assert.Equal(1, bot.Tick(rhythm * 0.2f, plays: true, mayPull: true));
+        // A reply and its own pull due in one frame are both made.
+        bot.DrawReply(0, 0);
+        Assert.Equal(2, bot.Tick(rhythm * 1.1f, plays: true, mayPull: true));
     }
 }

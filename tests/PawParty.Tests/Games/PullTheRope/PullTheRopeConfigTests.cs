@@ -33,15 +33,15 @@ public class PullTheRopeConfigTests
     public void With_the_coded_thresholds_the_bot_replies_as_often_as_the_rounds_call_for(GameMode mode, int red, int blue, int percent)
     {
         var config = new PullTheRopeConfig();
-        Assert.Equal(percent, ReplyPercent(config.ReplyThreshold(mode, red, blue)));
+        Assert.Equal(percent, ReplyPercent(config.Replies.For(mode).For(red, blue)));
     }
 
     [Fact]
     public void A_lead_of_two_uses_the_second_bonus_when_the_human_is_not_on_two_rounds()
     {
         // Only reachable with more than three rounds to win.
-        var config = new PullTheRopeConfig { scoreToWin = 5 };
-        Assert.Equal(config.easyClick - config.bonus2, config.ReplyThreshold(GameMode.BotEasy, 3, 1));
-        Assert.Equal(config.easyClick - config.bonus2, config.ReplyThreshold(GameMode.BotNormal, 4, 2));
+        var config = new PullTheRopeConfig { ScoreToWin = 5 };
+        Assert.Equal(config.Click.Easy - config.Bonus2, config.Replies.Easy.For(3, 1));
+        Assert.Equal(config.Click.Easy - config.Bonus2, config.Replies.Normal.For(4, 2));
     }
 }

@@ -1,4 +1,3 @@
-using PawParty.Games;
 using PawParty.Core;
 using PawParty.Engine.Input;
 using PawParty.Games.PullTheRope;
@@ -12,7 +11,7 @@ public class PullTheRopeControllerTests
     [Fact]
     public void The_opening_runs_two_count_ins_and_both_call_back_so_play_and_the_clock_start()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         Assert.Equal(2, bed.Frame.CountDownUI.RunningCountIns);
         bed.Taps("RR");
         Assert.Empty(bed.Pulls);
@@ -22,25 +21,25 @@ public class PullTheRopeControllerTests
         bed.Host.StepSeconds(1.2f);
         Assert.Equal("29", bed.Frame.ScoreUI.clockText!.Text);
         bed.Taps("RR");
-        Assert.Equal(1, bed.Controller.CurrentRoundRedPoint);
+        Assert.Equal(1, bed.Rules.CurrentRoundRedPoint);
     }
 
     [Fact]
     public void Six_red_taps_bring_the_balance_to_five_and_the_seventh_wins_the_round()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.UntilPlay();
         bed.Taps("RRRRRR");
-        Assert.Equal(5, bed.Controller.CurrentRoundRedPoint);
-        Assert.Equal(0, bed.Controller.RedScore);
-        Assert.True(bed.View.ropeDogAndCat!.CatWillLose);
+        Assert.Equal(5, bed.Rules.CurrentRoundRedPoint);
+        Assert.Equal(0, bed.Rules.RedScore);
+        Assert.True(bed.View.DogAndCat!.CatWillLoseShown);
 
         bed.Taps("R");
-        Assert.Equal(1, bed.Controller.RedScore);
+        Assert.Equal(1, bed.Rules.RedScore);
         Assert.Equal(1, bed.Frame.ScoreUI.RedScore);
-        Assert.True(bed.Controller.IsInChangeRoundTime);
-        Assert.True(bed.View.dogWin!.ActiveSelf);
-        Assert.False(bed.View.ropeDogAndCat.GameObject.ActiveSelf);
+        Assert.True(bed.Rules.IsInChangeRoundTime);
+        Assert.True(bed.View.DogWin!.ActiveSelf);
+        Assert.False(bed.View.DogAndCat.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -50,49 +49,49 @@ public class PullTheRopeControllerTests
     [InlineData("BBBRB", -2, -3)]
     public void The_rope_sits_at_the_net_pulls_whatever_the_balance(string pulls, int balance, int netRed)
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.UntilPlay();
         bed.Taps(pulls);
         bed.Host.StepSeconds(Moved);
         Assert.Equal(pulls.Length, bed.Pulls.Count);
-        Assert.Equal(balance, bed.Controller.CurrentRoundRedPoint);
+        Assert.Equal(balance, bed.Rules.CurrentRoundRedPoint);
         Assert.Equal(-0.25f * netRed, bed.RopeGroup.LocalPosition.Y, 3);
     }
 
     [Fact]
     public void Between_rounds_and_during_the_count_in_taps_pull_nothing_and_the_rope_starts_again_from_the_middle()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.UntilPlay();
         bed.Taps("BRRRRRRR");
-        Assert.Equal(1, bed.Controller.RedScore);
+        Assert.Equal(1, bed.Rules.RedScore);
         int pulls = bed.Pulls.Count;
         float groupY = bed.RopeGroup.LocalPosition.Y;
 
         // The pause after the round…
         bed.Taps("RRBB");
         Assert.Equal(pulls, bed.Pulls.Count);
-        Assert.True(bed.Host.RunUntil(() => bed.Controller.IsStartRoundTime, 2f));
+        Assert.True(bed.Host.RunUntil(() => bed.Rules.IsStartRoundTime, 2f));
         // …and the next round's count-in.
         Assert.Equal(0f, bed.RopeGroup.LocalPosition.Y);
         Assert.NotEqual(0f, groupY);
         bed.Taps("RRBB");
         Assert.Equal(pulls, bed.Pulls.Count);
-        Assert.Equal(0, bed.Controller.CurrentRoundRedPoint);
-        Assert.True(bed.View.ropeDogAndCat!.GameObject.ActiveSelf);
-        Assert.False(bed.View.dogWin!.ActiveSelf);
+        Assert.Equal(0, bed.Rules.CurrentRoundRedPoint);
+        Assert.True(bed.View.DogAndCat!.GameObject.ActiveSelf);
+        Assert.False(bed.View.DogWin!.ActiveSelf);
 
         bed.UntilPlay();
         bed.Taps("R");
         Assert.Equal(pulls + 1, bed.Pulls.Count);
         // The first pull of a round gains nothing: the last round's Red pulls are forgotten.
-        Assert.Equal(0, bed.Controller.CurrentRoundRedPoint);
+        Assert.Equal(0, bed.Rules.CurrentRoundRedPoint);
     }
 
     [Fact]
     public void Pulls_in_quick_succession_never_pile_up_moves_on_the_rope()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.UntilPlay();
         for (int finger = 1; finger <= 3; finger++)
         {
@@ -112,10 +111,10 @@ public class PullTheRopeControllerTests
     [InlineData("BRB", "blue")]
     public void When_the_clock_runs_out_more_rounds_win_and_equal_rounds_draw(string rounds, string result)
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         foreach (char c in rounds) bed.WinRound(c == 'R' ? Side.Red : Side.Blue);
         Assert.Null(bed.Booked);
-        Assert.True(bed.Host.RunUntil(() => bed.Controller.Win, 35f));
+        Assert.True(bed.Host.RunUntil(() => bed.Rules.Win, 35f));
         Assert.Null(bed.Booked);
         // The result follows the clock a moment later.
         Assert.True(bed.Host.RunUntil(() => bed.Booked != null, 0.3f));
@@ -125,17 +124,17 @@ public class PullTheRopeControllerTests
     [Fact]
     public void The_third_round_decides_the_match_the_result_follows_a_moment_later_and_the_rope_stays_quiet()
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.WinRound(Side.Blue);
         bed.WinRound(Side.Blue);
         bed.WinRound(Side.Blue, waitForNext: false);
-        Assert.True(bed.Controller.Win);
+        Assert.True(bed.Rules.Win);
         int pulls = bed.Pulls.Count;
 
         bed.Host.StepSeconds(1.1f);
         Assert.Null(bed.Booked);
         // From a second after the decision, a heave or a tumble is cut short every frame.
-        var audio = bed.Controller.pullTheRopeAudio!;
+        var audio = bed.Controller.Audio!;
         audio.PlayFall();
         bed.Host.Step();
         Assert.False(audio.sounds!.IsSoundPlaying(PullTheRopeAudio.Fall));
@@ -144,11 +143,11 @@ public class PullTheRopeControllerTests
         Assert.Equal("blue", bed.Booked);
         Assert.Equal(Side.Blue, bed.Controller.Result);
         // Decided: no more pulls, and the clock's end changes nothing.
-        bed.Controller.PlayerRedPull();
+        bed.Rules.PlayerRedPull();
         bed.Taps("RR");
         Assert.Equal(pulls, bed.Pulls.Count);
-        bed.Controller.CheckWinCountDownEnded();
-        Assert.Equal(3, bed.Controller.BlueScore);
+        bed.Rules.CheckWinCountDownEnded();
+        Assert.Equal(3, bed.Rules.BlueScore);
         Assert.Equal(Side.Blue, bed.Controller.Result);
     }
 
@@ -157,7 +156,7 @@ public class PullTheRopeControllerTests
     [InlineData(true)]
     public void Two_people_on_one_keyboard_or_two_pads_pull_in_the_same_frame(bool pads)
     {
-        using var bed = new RopeBed(GameMode.Pvp);
+        using var bed = new RopeMatch(GameMode.Pvp);
         bed.UntilPlay();
         for (int round = 0; round < 3; round++)
         {
@@ -181,9 +180,38 @@ public class PullTheRopeControllerTests
     }
 
     [Fact]
+    public void Both_sides_pressing_in_one_frame_are_both_counted_in_the_order_of_a_coin_not_red_first()
+    {
+        using var bed = new RopeMatch(GameMode.Pvp);
+        bed.UntilPlay();
+        const int Pairs = 10;
+        for (int i = 0; i < Pairs; i++) bed.Bed.PressTogether(Key.Space, Key.Enter);
+
+        Assert.Equal(2 * Pairs, bed.Pulls.Count);
+        var firsts = new List<Side>();
+        for (int i = 0; i < bed.Pulls.Count; i += 2)
+        {
+            Assert.Equal(bed.Pulls[i].Frame, bed.Pulls[i + 1].Frame);
+            Assert.NotEqual(bed.Pulls[i].Side, bed.Pulls[i + 1].Side);
+            firsts.Add(bed.Pulls[i].Side);
+        }
+        Assert.Contains(Side.Red, firsts);
+        Assert.Contains(Side.Blue, firsts);
+        // The rules took them in that order: a pair that begins with the side that ended the last one gains it a step.
+        var replay = new RopeTug();
+        foreach (var (_, side) in bed.Pulls)
+        {
+            int step = replay.Pull(side);
+            if (step != 0) replay.AddRedPoint(step);
+        }
+        Assert.Equal(replay.Balance, bed.Rules.CurrentRoundRedPoint);
+        Assert.Equal(replay.State, bed.Rules.CurrentPullState);
+    }
+
+    [Fact]
     public void The_mouse_pulls_for_the_half_it_clicks()
     {
-        using var bed = new RopeBed(GameMode.Pvp, mouse: true);
+        using var bed = new RopeMatch(GameMode.Pvp, mouse: true);
         bed.UntilPlay();
         foreach (var (at, side) in new[] { (bed.BlueHalf, Side.Blue), (bed.RedHalf, Side.Red), (bed.BlueHalf, Side.Blue) })
         {
@@ -199,7 +227,7 @@ public class PullTheRopeControllerTests
     [Fact]
     public void Against_the_bot_the_top_half_and_blues_keys_pull_nothing()
     {
-        using var bed = new RopeBed(GameMode.BotEasy);
+        using var bed = new RopeMatch(GameMode.BotEasy);
         bed.UntilPlay();
         bed.Tap(Side.Blue);
         bed.Devices.KeyDown(Key.Enter);
@@ -216,13 +244,13 @@ public class PullTheRopeControllerTests
     [InlineData(9f, 1)]
     public void The_bot_answers_a_pending_reply_in_the_same_frame_as_the_human_pull(float threshold, int expectedGainPerPair)
     {
-        using var bed = new RopeBed(GameMode.BotHard);
-        var config = bed.Controller.config!;
-        config.hardClick = threshold;
+        using var bed = new RopeMatch(GameMode.BotHard);
+        var config = bed.Controller.Config;
+        config.Click = config.Click with { Hard = threshold };
         // Keep the bot's own rhythm out of the way.
-        bed.Controller.botController!.timeDelay = 1000f;
+        bed.Controller.Bot!.TimeDelay = 1000f;
         bed.UntilPlay();
-        Assert.True(bed.Host.RunUntil(() => bed.Controller.botController.canClick, 1.5f));
+        Assert.True(bed.Host.RunUntil(() => bed.Rules.BotCanClick, 1.5f));
         bed.Taps("RRRRR");
         if (expectedGainPerPair == 0)
         {
@@ -233,12 +261,12 @@ public class PullTheRopeControllerTests
                 Assert.Equal(Side.Blue, bed.Pulls[i + 1].Side);
                 Assert.Equal(bed.Pulls[i].Frame, bed.Pulls[i + 1].Frame);
             }
-            Assert.Equal(0, bed.Controller.CurrentRoundRedPoint);
+            Assert.Equal(0, bed.Rules.CurrentRoundRedPoint);
         }
         else
         {
             Assert.Equal(5, bed.Pulls.Count);
-            Assert.Equal(4, bed.Controller.CurrentRoundRedPoint);
+            Assert.Equal(4, bed.Rules.CurrentRoundRedPoint);
         }
     }
 }

@@ -19,15 +19,15 @@ public class RopeTugTests
     }
 
     [Theory]
-    [InlineData("R", 0, PullState.redpull)]
-    [InlineData("RR", 1, PullState.redpull)]
-    [InlineData("RRRRRR", 5, PullState.redpull)]
-    [InlineData("BBB", -2, PullState.bluepull)]
-    [InlineData("RBRBRBRB", 0, PullState.bluepull)]
-    [InlineData("RRBB", 0, PullState.bluepull)]
-    [InlineData("RRRB", 2, PullState.bluepull)]
-    [InlineData("RRBRR", 2, PullState.redpull)]
-    [InlineData("BBRRR", 1, PullState.redpull)]
+    [InlineData("R", 0, PullState.RedPull)]
+    [InlineData("RR", 1, PullState.RedPull)]
+    [InlineData("RRRRRR", 5, PullState.RedPull)]
+    [InlineData("BBB", -2, PullState.BluePull)]
+    [InlineData("RBRBRBRB", 0, PullState.BluePull)]
+    [InlineData("RRBB", 0, PullState.BluePull)]
+    [InlineData("RRRB", 2, PullState.BluePull)]
+    [InlineData("RRBRR", 2, PullState.RedPull)]
+    [InlineData("BBRRR", 1, PullState.RedPull)]
     public void Only_a_pull_that_follows_its_own_side_moves_the_balance(string pulls, int balance, PullState last)
     {
         var tug = Play(pulls);
