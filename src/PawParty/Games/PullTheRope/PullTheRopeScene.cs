@@ -16,6 +16,8 @@ namespace PawParty.Games.PullTheRope;
 /// </summary>
 public static class PullTheRopeScene
 {
+    public static string Path => PullTheRopeDuel.Definition.ScenePath;
+
     public static void Build(World world) => world.Build(() =>
     {
         // The controller comes first: its start protocol reads the launch parameters before anyone else.
