@@ -52,6 +52,8 @@ public sealed class PullTheRopeController : DuelController
         for (int pulls = Bot.Tick(deltaTime, rules.BotEnabled, rules.BotCanClick); pulls > 0; pulls--) rules.PlayerBluePull();
     }
 
+    protected override void OnResult(Side winner) => View?.Freeze();
+
     private void PullTaps(Side side)
     {
         for (int i = taps!.Taps(side); i > 0; i--)

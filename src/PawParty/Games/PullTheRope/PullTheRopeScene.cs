@@ -55,7 +55,7 @@ public static class PullTheRopeScene
     private static void BuildRopeGroup(World world, PullTheRopeView view)
     {
         var group = world.CreateObject("RopeGroup");
-        view.RopeGroup = group.Transform;
+        view.RopeGroup = group.AddComponent<RopeGroup>();
 
         var rope = WorldSprite.Create(world, "Rope", Art("rope"), new Vector2(RopeLength, RopeThickness), RopeOrder, group.Transform,
             rotation: QuarterTurn);
@@ -163,8 +163,8 @@ public static class PullTheRopeScene
     private static SweatController BuildSweat(World world, PullTheRopeView view)
     {
         var sweat = world.CreateObject("Sweat").AddComponent<SweatController>();
-        sweat.RedPlayer = view.RopeGroup?.Find($"DogAndCat/Dog/Pose/{SweatFrom}");
-        sweat.BluePlayer = view.RopeGroup?.Find($"DogAndCat/Cat/Pose/{SweatFrom}");
+        sweat.RedPlayer = view.RopeGroup?.Transform.Find($"DogAndCat/Dog/Pose/{SweatFrom}");
+        sweat.BluePlayer = view.RopeGroup?.Transform.Find($"DogAndCat/Cat/Pose/{SweatFrom}");
         foreach (var drop in SweatDrops) sweat.Sweats.Add(Drop(drop));
         sweat.Preload(SweatPreload);
         return sweat;

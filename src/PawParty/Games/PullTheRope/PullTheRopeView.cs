@@ -18,7 +18,7 @@ public sealed class PullTheRopeView : Component
 
     // Set by the scene builder.
     /// <summary>The rope, the bow and both characters.</summary>
-    public Transform? RopeGroup { get; set; }
+    public RopeGroup? RopeGroup { get; set; }
     /// <summary>The round-winner pictures: the winner cheering where it stood, the loser tumbled.</summary>
     public GameObject? DogWin { get; set; }
     public GameObject? CatWin { get; set; }
@@ -36,16 +36,14 @@ public sealed class PullTheRopeView : Component
     private float redSweatAt = float.NegativeInfinity;
     private float blueSweatAt = float.NegativeInfinity;
 
-    /// <summary>
-    /// Sends the rope group towards <paramref name="target"/> (only its height; the group keeps its x). A pull
-    /// that comes while the last one is still under way takes over from it, so fast taps never pile up
-    /// moves that fight each other.
-    /// </summary>
-    public void MoveRopeGroup(Vector2 target, float seconds)
+    /// <summary>Sends the rope group towards <paramref name="target"/>'s height; the group keeps its x.</summary>
+    public void MoveRopeGroup(Vector2 target, float seconds) => RopeGroup?.MoveTo(target.Y, seconds);
+
+    /// <summary>The result is up: the rope and the gauge stop where they are.</summary>
+    public void Freeze()
     {
-        if (RopeGroup is null) return;
-        World.Tweens.Kill(RopeGroup);
-        World.Tweens.LocalMove(RopeGroup, new Vector2(RopeGroup.LocalPosition.X, target.Y), seconds);
+        RopeGroup?.Stop();
+        BalanceMeter?.Stop();
     }
 
     /// <summary>One pull: the rope twangs, the puller heaves, the other staggers, and a losing character sweats.</summary>
@@ -97,11 +95,7 @@ public sealed class PullTheRopeView : Component
     /// <summary>A fresh round: the rope straight back to the middle line, the characters on it in their normal poses, the gauge level.</summary>
     public void ShowNewRound()
     {
-        if (RopeGroup != null)
-        {
-            World.Tweens.Kill(RopeGroup);
-            RopeGroup.LocalPosition = new Vector2(RopeGroup.LocalPosition.X, 0f);
-        }
+        RopeGroup?.Snap(0f);
         DogWin?.SetActive(false);
         CatWin?.SetActive(false);
         DogAndCat?.SetVisible(true);

@@ -99,7 +99,13 @@ public class PullTheRopeControllerTests
             bed.Host.Step();
         }
         Assert.Equal(3, bed.Pulls.Count);
-        Assert.Equal(1, bed.World.Tweens.Kill(bed.RopeGroup, complete: true));
+        // One move under way, to the net pulls, and nothing else moving the group.
+        var group = bed.View.RopeGroup!;
+        Assert.True(group.IsMoving);
+        Assert.Equal(-0.75f, group.TargetY, 3);
+        Assert.Equal(0, bed.World.Tweens.Kill(bed.RopeGroup));
+        bed.Host.StepSeconds(Moved);
+        Assert.False(group.IsMoving);
         Assert.Equal(-0.75f, bed.RopeGroup.LocalPosition.Y, 3);
     }
 
@@ -149,6 +155,25 @@ public class PullTheRopeControllerTests
         bed.Rules.CheckWinCountDownEnded();
         Assert.Equal(3, bed.Rules.BlueScore);
         Assert.Equal(Side.Blue, bed.Controller.Result);
+    }
+
+    [Fact]
+    public void The_rope_and_the_gauge_stop_where_they_are_when_the_result_comes_up()
+    {
+        using var bed = new RopeMatch(GameMode.Pvp);
+        bed.UntilPlay();
+        bed.Taps("RR");
+        // Time is up while the rope is still on its way and the gauge's marker still sliding.
+        bed.Rules.CheckWinCountDownEnded();
+        Assert.True(bed.Host.RunUntil(() => bed.Booked != null, 0.5f));
+        var marker = bed.View.BalanceMeter!.Marker!;
+        float ropeY = bed.RopeGroup.LocalPosition.Y;
+        var markerAt = marker.LocalPosition;
+        Assert.NotEqual(-0.5f, ropeY, 3);
+
+        bed.Host.StepSeconds(0.5f);
+        Assert.Equal(ropeY, bed.RopeGroup.LocalPosition.Y);
+        Assert.Equal(markerAt, marker.LocalPosition);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ internal sealed class RopeMatch : IDisposable
     public PullTheRopeRules Rules => Controller.Rules ?? throw new Xunit.Sdk.XunitException("the rules never began");
     public PullTheRopeView View => Bed.Get<PullTheRopeView>();
     public MatchFrame Frame => Bed.Frame;
-    public Transform RopeGroup => View.RopeGroup!;
+    public Transform RopeGroup => View.RopeGroup!.Transform;
     public string? Booked => Bed.Log.FirstResult;
     public Vector2 RedHalf => Bed.HalfPoint(Side.Red);
     public Vector2 BlueHalf => Bed.HalfPoint(Side.Blue);
