@@ -60,15 +60,17 @@ public sealed class PullTheRopeConfig
     public float ResultDelayAfterRound { get; set; } = 1f;
     public float ResultBreath { get; set; } = 0.2f;
 
-    // The playfield, in world units; it fits the shortest view (9.6 units either side of the middle).
+    // The playfield, in world units. It fits the shortest view (9.6 units either side of the middle) inside
+    // the band the match overlay leaves free (its score cards take about 2.5 units from each edge there),
+    // with room for the rope group's travel: a round never ends more than seven pulls from the middle.
     public const float FieldWidth = 4.8f;
     public const float FieldHeight = 19.2f;
     /// <summary>Where each side's line crosses the lane: the bow is there when a round is about won.</summary>
     public const float WinLineY = 1.5f;
-    public const float CharacterSize = 4.1f;
+    public const float CharacterSize = 3.6f;
     /// <summary>The characters' feet, from the middle; the cat stands turned at the top.</summary>
-    public const float FeetY = 5.75f;
-    public const float RopeLength = 12.4f;
+    public const float FeetY = 4.9f;
+    public const float RopeLength = 10.7f;
     /// <summary>Thinner than drawn, so the paws close round it.</summary>
     public const float RopeThickness = 0.72f;
     public const float BowSize = 1.5f;

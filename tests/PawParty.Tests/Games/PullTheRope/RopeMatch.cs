@@ -16,9 +16,10 @@ internal sealed class RopeMatch : IDisposable
 {
     private int nextFinger = 1;
 
-    public RopeMatch(GameMode mode, int seed = 1, bool mouse = false, bool monkey = false)
+    public RopeMatch(GameMode mode, int seed = 1, bool mouse = false, bool monkey = false, int width = 540, int height = 1170)
     {
-        Bed = new DuelBed(PullTheRopeDuel.Definition, mode, seed, monkey: monkey, extraFingers: mouse ? new MouseTouchSource() : null);
+        Bed = new DuelBed(PullTheRopeDuel.Definition, mode, seed, monkey: monkey, extraFingers: mouse ? new MouseTouchSource() : null,
+            width: width, height: height);
         Rules.Pulled += side => Pulls.Add((World.Time.FrameCount, side));
     }
 
