@@ -35,4 +35,29 @@ public class PullTheRopeSceneTests
         // The winner, crowned, and the tumbled loser.
         Assert.True(checkedCount >= 3);
     }
+
+    [Theory]
+    [InlineData(RopePhase.CountIn, GameMode.BotEasy)]
+    [InlineData(RopePhase.Play, GameMode.BotHard)]
+    [InlineData(RopePhase.BetweenRounds, GameMode.Pvp)]
+    [InlineData(RopePhase.Decided, GameMode.Pvp)]
+    public void The_exit_button_leaves_for_the_hub_cleanly_in_every_phase(RopePhase phase, GameMode mode)
+    {
+        using var rope = new RopeMatch(mode);
+        switch (phase)
+        {
+            case RopePhase.CountIn: rope.Host.StepSeconds(1f); break;
+            case RopePhase.Play: rope.UntilPlay(); rope.Taps("RRR"); break;
+            case RopePhase.BetweenRounds: rope.WinRound(Side.Red, waitForNext: false); break;
+            case RopePhase.Decided:
+                rope.WinRound(Side.Red);
+                rope.WinRound(Side.Red);
+                rope.WinRound(Side.Red, waitForNext: false);
+                break;
+        }
+        Assert.True(rope.Host.Press("MatchFrame/ScoreBar/ExitButton"));
+        rope.Host.StepSeconds(3f);
+        Assert.Equal(ScenePaths.Hub, rope.World.CurrentScene);
+        Assert.Empty(rope.World.Exceptions);
+    }
 }
