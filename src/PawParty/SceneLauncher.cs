@@ -14,11 +14,12 @@ public static class SceneLauncher
     /// hub scenes load as they are. <paramref name="tick"/> advances one frame (used while booting).
     /// </summary>
     /// <param name="bookRecord">
-    /// Book the catalogue record as the hub does, so a first launch shows the game's tutorial (screenshots);
-    /// off for simulations and tests, which play straight from the count-in.
+    /// Book the launch as the hub does (record, mode, catalogue index, tracking), so the match frame and the
+    /// result screen behave as after a real launch; off for tests that drive a scene on its own.
     /// </param>
+    /// <param name="tutorialSeen">Mark the game's first-launch tutorial as shown, so play starts at the count-in.</param>
     public static void Open(World world, string scene, Action tick, GameMode? mode = null, GameItem? item = null,
-        bool bookRecord = false)
+        bool bookRecord = false, bool tutorialSeen = false)
     {
         if (scene == ScenePaths.Entry)
         {
@@ -29,22 +30,24 @@ public static class SceneLauncher
         {
             world.LoadSceneNow(ScenePaths.Entry);
             for (int i = 0; i < 600 && GameServices.Find(world) is null; i++) tick();
-            // The services need their start hooks before another scene replaces the entry scene.
+            // The services need their start hooks before another scene replaces the entry scene, and the
+            // scene must see the configuration the boot was waiting for, not the cache it would race past.
             tick();
+            for (int i = 0; i < 600 && GameServices.Find(world)?.GetService<Online.RemoteConfigService>() is { IsReady: false }; i++)
+                tick();
         }
         if (scene != ScenePaths.Hub)
         {
-            // Book the game as the hub would: the record (its tutorial pages, score to win, match time),
-            // the mode and the catalogue index, so the match frame behaves as after a real launch.
-            if (bookRecord)
+            if (bookRecord && GameServices.Find(world) is { } services)
             {
                 var catalogue = new Hub.MainSceneModel();
                 item ??= catalogue.gameItems.FirstOrDefault(r => r.sceneName == scene);
-                if (item != null && GameServices.Find(world)?.GetService<PlayerService>() is { } player)
+                if (item != null)
                 {
-                    player.GameItem = item;
-                    player.Mode = mode ?? GameMode.Pvp;
-                    player.GameIndex = catalogue.CatalogueIndexOf(item)?.Value ?? -1;
+                    int index = catalogue.CatalogueIndexOf(item)?.Value ?? -1;
+                    LaunchBooking.Book(services, item, index, mode ?? GameMode.Pvp);
+                    if (tutorialSeen && services.GetService<PlayerService>() is { } player)
+                        LaunchBooking.MarkTutorialSeen(player, index, mode ?? GameMode.Pvp);
                 }
             }
             if (mode != null || item != null)

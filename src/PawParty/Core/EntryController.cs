@@ -29,6 +29,8 @@ public sealed class EntryController : Component
     private bool configReady;
     private bool hubRequested;
     private float shownAt;
+    private readonly System.Diagnostics.Stopwatch bootClock = new();
+    private TimeSpan headlessWait;
 
     public bool ConfigReady => configReady;
 
@@ -42,6 +44,7 @@ public sealed class EntryController : Component
         }
         enabledBoot = true;
         shownAt = Time.RealTime;
+        bootClock.Start();
 
         // 2. The registry object.
         var servicesObject = World.CreateObject("GameServices");
@@ -88,6 +91,7 @@ public sealed class EntryController : Component
         });
         // 9–10. The configuration fetch starts here; tracking reports through it.
         var online = OnlineContext.For(World);
+        if (platform.Headless) headlessWait = HeadlessWaitFor(online.Settings);
         services.AddService(new RemoteConfigService(online, OnFetchSuccess));
         services.AddService(new TrackingService(online, services.GetService<RemoteConfigService>()!));
         services.AddService(new GameService(World.Settings, World.Clock, platform.UrlOpener, model));
@@ -131,9 +135,24 @@ public sealed class EntryController : Component
     /// <summary>The remote configuration is ready (fetched, or taken from the cache).</summary>
     public void OnFetchSuccess() => configReady = true;
 
+    /// <summary>
+    /// How long, in real time, a headless boot waits for the configuration: the fetch's own time-out for the
+    /// name lookup and for the fetch, and a little for the answer to come back to the main thread.
+    /// </summary>
+    public static TimeSpan HeadlessWaitFor(OnlineSettings settings) =>
+        TimeSpan.FromSeconds(2 * settings.FetchTimeoutSeconds + 0.5);
+
     protected override void Update()
     {
-        if (!enabledBoot || hubRequested || !configReady) return;
+        if (!enabledBoot || hubRequested) return;
+        if (!configReady)
+        {
+            // A headless frame takes no real time, so without waiting a run would race through its frames
+            // long before the fetch's worker threads answer; a window's frames take real time anyway.
+            var left = headlessWait - bootClock.Elapsed;
+            if (left > TimeSpan.Zero) World.MainThread.WaitForPost(left);
+            return;
+        }
         if (Time.RealTime - shownAt < minimumSplashSeconds) return;
         hubRequested = true;
         World.LoadScene(ScenePaths.Hub);

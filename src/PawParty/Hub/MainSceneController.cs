@@ -331,17 +331,13 @@ public sealed class MainSceneController : Component
         // Hidden games (and records from elsewhere) have no scene the hub may open.
         if (!item.isDisplayOnScreen || model.CatalogueIndexOf(item) is not { } index) return;
 
-        playerService.GameItem = item;
-        playerService.Mode = mode;
-        playerService.GameIndex = index.Value;
-        trackingService?.StartGameTracking(index.Value, mode);
+        if (GameServices.Find(World) is { } services) LaunchBooking.Book(services, item, index.Value, mode);
         audioService?.PlayButton1();
         audioService?.FadeMusic(LaunchMusicFade);
         AddHistory(item);
         playerService.SetLastGamePlayed(model.VisibleIndexOf(item)?.Value ?? -1);
         GameParameters.Create(World, mode, item);
         playerService.DecreaseTimesPlayRewardedGame(item.priority);
-        playerService.IsOpenGame = true;
         World.LoadScene(item.sceneName);
         if (listGameChallenge.ContainsKey(index.Value)) MarkChallengePlayed(index.Value);
     }

@@ -18,6 +18,8 @@ public sealed class LoopbackHttpServer : IDisposable
     public int Status { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public bool Silent { get; set; }
+    /// <summary>How long the server thinks before it answers.</summary>
+    public TimeSpan Delay { get; set; }
     public int Requests => Volatile.Read(ref requests);
     public string Url { get; }
 
@@ -60,6 +62,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 await Task.Delay(Timeout.Infinite, stop.Token);
                 return;
             }
+            if (Delay > TimeSpan.Zero) await Task.Delay(Delay, stop.Token);
             byte[] body = Encoding.UTF8.GetBytes(Body);
             string header = $"HTTP/1.1 {Status} X\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(header), stop.Token);
