@@ -5,7 +5,7 @@ namespace PawParty.Desktop.Cli;
 /// <summary>The command and its options, parsed and checked before anything starts.</summary>
 public sealed class CliArgs
 {
-    public static readonly string[] Commands = { "play", "sim", "ui-tree", "shot", "list-games", "sound", "bench" };
+    public static readonly string[] Commands = { "play", "sim", "ui-tree", "shot", "list-games", "sound", "bench", "soak" };
 
     // Options that take a value, and flags that do not, by command ("*" = every command).
     private static readonly Dictionary<string, string[]> ValueOptions = new()
@@ -16,6 +16,7 @@ public sealed class CliArgs
         ["shot"] = new[] { "--scene", "--mode", "--at", "--out", "--input" },
         ["sound"] = new[] { "--name", "--out" },
         ["bench"] = new[] { "--scene", "--mode", "--seconds" },
+        ["soak"] = new[] { "--games", "--modes", "--seeds", "--transitions", "--jobs", "--json" },
     };
     private static readonly Dictionary<string, string[]> FlagOptions = new()
     {

@@ -17,7 +17,7 @@ public static class CommandLine
               --mode M              Pvp, BotEasy, BotNormal or BotHard
               --seconds N           how long to run (default 10)
               --input FILE          timed touches and presses, one JSON object per line
-              --red monkey          random touches on Red's half
+              --red monkey          a random player on Red's half: touches and Red's keys
               --until result        stop 2 s of game time after the first result
           ui-tree --scene S         the UI elements of a scene with paths and rectangles
           shot --scene S --at T --out FILE.png
@@ -30,6 +30,14 @@ public static class CommandLine
                                     --peer: also a bare raylib loop with as many draws)
           bench --first-frame [--bare]
                                     time from process start to the first frame (--bare: an empty window)
+          soak                      play many matches headless on every core and check that each one
+                                    ends, is booked and throws nothing (exit 1 if any does not)
+              --games all|A,B       the shown games to play (default all)
+              --modes M,M           Pvp, BotEasy, BotNormal, BotHard (default all four)
+              --seeds N             matches per game and mode (default 20)
+              --transitions N       hub to game and back N times in one world; memory at start, middle, end
+              --jobs N              matches at once (default: one per core)
+              --json FILE           the report as JSON as well
 
         options for every command:
           --data-dir DIR            where settings are kept (default: the user's config folder)
@@ -49,15 +57,17 @@ public static class CommandLine
             args = CliArgs.Parse(argv);
             if (args.Help) { stdout.WriteLine(Usage); return 0; }
             if (args.Version) { stdout.WriteLine("pawparty " + VersionText()); return 0; }
+            CommandContext.CheckCommonOptions(args);
             return args.Command switch
             {
                 "play" => PlayCommand.Run(args),
                 "sim" => SimCommand.Run(args, stdout),
                 "shot" => ShotCommand.Run(args),
-                "sound" => SoundCommand.Run(args),
+                "sound" => SoundCommand.Run(args, stdout, stderr),
                 "list-games" => ListGamesCommand.Run(args, stdout),
                 "ui-tree" => UiTreeCommand.Run(args, stdout),
                 "bench" => BenchCommand.Run(args, stdout),
+                "soak" => SoakCommand.Run(args, stdout, stderr),
                 _ => throw new UsageException($"unknown command '{args.Command}'"),
             };
         }
@@ -67,6 +77,11 @@ public static class CommandLine
             stderr.WriteLine();
             stderr.WriteLine(Usage);
             return 2;
+        }
+        catch (DataFolderException ex)
+        {
+            stderr.WriteLine($"pawparty: {ex.Message}");
+            return 1;
         }
     }
 

@@ -28,15 +28,28 @@ public static class CommandContext
         throw new UsageException($"--mode must be Pvp, BotEasy, BotNormal or BotHard (got '{text}')");
     }
 
-    /// <summary>A scene path as given, or a game's name from the catalogue.</summary>
+    /// <summary>
+    /// A scene path as given, or a game's name from the catalogue. A scene that is not built (a game of the
+    /// catalogue still to come) or not known is a usage error that lists what can be played.
+    /// </summary>
     public static string ResolveScene(string? text, string fallback)
     {
         if (text is null) return fallback;
         var scenes = PawPartyGame.CreateScenes();
-        if (scenes.Contains(text)) return text;
-        var byName = PawPartyGame.FindSceneByName(text);
-        if (byName != null) return byName;
-        throw new UsageException($"unknown scene '{text}' (a scene path such as {ScenePaths.Entry}, or a game's name from list-games)");
+        string? path = scenes.Contains(text) ? text
+            : new Hub.MainSceneModel().gameItems.Any(r => r.sceneName == text) ? text
+            : PawPartyGame.FindSceneByName(text);
+        if (path != null && scenes.Contains(path)) return path;
+        string what = path != null ? $"'{text}' is not built yet" : $"unknown scene '{text}'";
+        throw new UsageException($"{what}; playable: {string.Join(", ", PlayableScenes(scenes))}");
+    }
+
+    /// <summary>The shown games by name, then every other registered scene by path.</summary>
+    public static IEnumerable<string> PlayableScenes(Engine.Scenes.SceneRegistry scenes)
+    {
+        var games = new Hub.MainSceneModel().GameItems.Where(r => scenes.Contains(r.sceneName)).ToList();
+        var gameScenes = games.Select(r => r.sceneName).ToHashSet(StringComparer.Ordinal);
+        return games.Select(r => r.name).Concat(scenes.Paths.Where(p => !gameScenes.Contains(p)).OrderBy(p => p, StringComparer.Ordinal));
     }
 
     /// <summary>The screen profile named by --device, or the default tall phone.</summary>
@@ -72,13 +85,53 @@ public static class CommandContext
 
     public static int Seed(CliArgs args) => args.GetInt("--seed", 1);
 
+    /// <summary>
+    /// Checks the options every command takes, the same way for all: the window size, the screen profile, the
+    /// seed and the data folder (created when the command keeps settings there).
+    /// </summary>
+    public static void CheckCommonOptions(CliArgs args)
+    {
+        WindowSize(args);
+        Seed(args);
+        // The window falls back to settings kept in memory; every other command needs a usable folder.
+        if (args.Command == "play") return;
+        bool keepsSettings = args.Command is not ("list-games" or "sound");
+        string? dir = args.Get("--data-dir") ?? (args.Command == "list-games" ? DefaultDataDir() : null);
+        if (dir != null && DataFolder.Problem(dir, create: keepsSettings) is { } problem)
+            throw new DataFolderException(DataFolder.Message(dir, problem));
+    }
+
+    /// <summary>A headless host for a command: its seed, data folder, screen size and profile, configuration source.</summary>
+    public static HeadlessHost CreateHeadless(CliArgs args, (int W, int H) size)
+    {
+        var host = PawPartyGame.CreateHeadless(new HostOptions
+        {
+            Seed = Seed(args),
+            DataDir = args.Get("--data-dir"),
+            ScreenWidth = size.W,
+            ScreenHeight = size.H,
+        }, args.Get("--remote-config"));
+        var device = Device(args);
+        device.Apply(host.World.Screen, size.W, size.H);
+        host.World.Feature<GamePlatform>().DeviceName = device.Name;
+        return host;
+    }
+
     /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
     public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null, bool audible = true)
     {
         dataDir ??= args.Get("--data-dir") ?? DefaultDataDir();
-        Directory.CreateDirectory(dataDir);
         var log = new Log { Sink = new ConsoleLogSink() };
-        var store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));
+        ISettingsStore store;
+        if (DataFolder.Problem(dataDir, create: true) is { } problem)
+        {
+            // The game still plays; it only cannot remember anything past this run, and says so.
+            string message = DataFolder.Message(dataDir, problem);
+            Console.Error.WriteLine($"pawparty: {message}; settings are kept in memory for this run only");
+            store = new MemorySettingsStore("Settings are not saved: " + message + ".");
+            dataDir = "";
+        }
+        else store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));
         var world = new World(PawPartyGame.CreateScenes(), store, Seed(args), SystemClock.Instance, width, height);
         world.Log.Sink = log.Sink;
         var device = Device(args);
@@ -93,7 +146,7 @@ public static class CommandContext
             // No sound card (or a screenshot run): the same bookkeeping, silently.
             AudioDevice = (audible ? RaylibAudioDevice.TryCreate() : null) as IAudioDevice ?? new SilentAudioDevice(),
         });
-        PawPartyGame.ConfigureOnline(world, dataDir, args.Get("--remote-config"));
+        PawPartyGame.ConfigureOnline(world, dataDir.Length == 0 ? null : dataDir, args.Get("--remote-config"));
         return world;
     }
 }

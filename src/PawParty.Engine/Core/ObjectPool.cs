@@ -83,6 +83,9 @@ public sealed class ObjectPool
         stack.Push(go);
     }
 
+    /// <summary>Templates the pool keeps an entry for.</summary>
+    public int TemplateCount => parked.Count;
+
     /// <summary>Forgets parked copies that died with their scene.</summary>
     internal void DropDestroyed()
     {

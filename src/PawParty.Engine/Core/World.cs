@@ -37,6 +37,7 @@ public sealed class World
     private readonly Dictionary<Type, object> features = new();
     private readonly List<string> exceptions = new();
     private long nextOrder;
+    private int liveComponents;
     private int buildDepth;
     private bool componentsRemoved;
     private string? pendingScene;
@@ -84,6 +85,13 @@ public sealed class World
     public event Action<string>? SceneLoaded;
 
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Objects created and not yet destroyed, parked pool copies and survivors of scene loads included.</summary>
+    public int LiveObjectCount { get; private set; }
+
+    /// <summary>Components added and not yet destroyed.</summary>
+    public int LiveComponentCount => liveComponents;
+
     public IReadOnlyList<string> Exceptions => exceptions;
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
@@ -108,6 +116,7 @@ public sealed class World
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name) { CreationOrder = nextOrder++ };
+        LiveObjectCount++;
         if (parent is null) roots.Add(go);
         else go.Transform.SetParent(parent, keepWorld: false);
         return go;
@@ -135,6 +144,7 @@ public sealed class World
         c.CreationOrder = nextOrder++;
         c.Hooks = ComponentHookCache.For(c.GetType());
         components.Add(c);
+        liveComponents++;
         if ((c.Hooks & ComponentHooks.Update) != 0) updaters.Add(c);
         if ((c.Hooks & ComponentHooks.FixedUpdate) != 0) fixedUpdaters.Add(c);
         if ((c.Hooks & ComponentHooks.LateUpdate) != 0) lateUpdaters.Add(c);
@@ -337,6 +347,7 @@ public sealed class World
             if (!list[i].IsDestroyed) EndComponent(list[i]);
         }
         go.IsDestroyed = true;
+        LiveObjectCount--;
         if (go.Label != null && labels.TryGetValue(go.Label, out var l)) l.Remove(go);
         Tweens.KillFor(go);
     }
@@ -357,6 +368,7 @@ public sealed class World
         if (c.EnabledCalled) { c.EnabledCalled = false; Guard(c, static x => x.RunOnDisable()); }
         if (c.Awoken) Guard(c, static x => x.RunOnDestroy());
         c.IsDestroyed = true;
+        liveComponents--;
         componentsRemoved = true;
     }
 

@@ -17,7 +17,10 @@ public sealed class InputScript
     public List<TouchStep> Touches { get; } = new();
     public List<PressStep> Presses { get; } = new();
 
-    /// <summary>Parses the lines; throws <see cref="FormatException"/> naming the first bad line.</summary>
+    /// <summary>Scripted fingers are numbered below the random players' and the keys' virtual fingers.</summary>
+    public const int MaxFinger = 899;
+
+    /// <summary>Parses the lines; throws <see cref="FormatException"/> naming the first bad line and its field.</summary>
     public static InputScript Parse(IEnumerable<string> lines)
     {
         var script = new InputScript();
@@ -31,34 +34,51 @@ public sealed class InputScript
             {
                 using var doc = JsonDocument.Parse(line);
                 var root = doc.RootElement;
-                float t = root.TryGetProperty("t", out var tv) ? tv.GetSingle() : throw new FormatException("missing \"t\"");
-                if (t < 0 || !float.IsFinite(t)) throw new FormatException("\"t\" must be a time in seconds, 0 or more");
+                if (root.ValueKind != JsonValueKind.Object) throw new FormatException("a line must be one JSON object");
+                float t = Number(root, "t");
+                if (t < 0) throw new FormatException($"\"t\" must be a time in seconds, 0 or more (got {Raw(root, "t")})");
                 if (root.TryGetProperty("press", out var press))
                 {
-                    script.Presses.Add(new PressStep(t, press.GetString() ?? throw new FormatException("empty \"press\"")));
+                    string path = press.ValueKind == JsonValueKind.String ? press.GetString() ?? "" : "";
+                    if (path.Length == 0) throw new FormatException($"\"press\" must be an object path such as \"Canvas/Panel/Button\" (got {press.GetRawText()})");
+                    script.Presses.Add(new PressStep(t, path));
                     continue;
                 }
-                int finger = root.TryGetProperty("finger", out var f) ? f.GetInt32() : 1;
-                string phaseText = root.TryGetProperty("phase", out var p) ? p.GetString() ?? "" : throw new FormatException("missing \"phase\"");
-                var phase = phaseText switch
+                int finger = 1;
+                if (root.TryGetProperty("finger", out var f) && (!f.TryGetInt32(out finger) || finger < 0 || finger > MaxFinger))
+                    throw new FormatException($"\"finger\" must be a whole number from 0 to {MaxFinger} (got {f.GetRawText()})");
+                if (!root.TryGetProperty("phase", out var p)) throw new FormatException("missing \"phase\" (down, move or up)");
+                var phase = (p.ValueKind == JsonValueKind.String ? p.GetString() : null) switch
                 {
                     "down" => TouchPhase.Down,
                     "move" => TouchPhase.Move,
                     "up" => TouchPhase.Up,
-                    _ => throw new FormatException($"\"phase\" must be down, move or up, not \"{phaseText}\""),
+                    _ => throw new FormatException($"\"phase\" must be down, move or up (got {p.GetRawText()})"),
                 };
-                float x = root.GetProperty("x").GetSingle();
-                float y = root.GetProperty("y").GetSingle();
+                float x = Number(root, "x");
+                float y = Number(root, "y");
                 script.Touches.Add(new TouchStep(t, finger, phase, new Vector2(x, y)));
             }
-            catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            catch (Exception ex) when (ex is JsonException or FormatException)
             {
-                throw new FormatException($"input line {number}: {ex.Message}", ex);
+                string reason = ex is JsonException ? "not valid JSON" : ex.Message;
+                throw new FormatException($"input line {number}: {reason}", ex);
             }
         }
         script.Presses.Sort((a, b) => a.Time.CompareTo(b.Time));
         return script;
     }
+
+    // A required number of the line; missing, not a number, or out of a float's range are each said plainly.
+    private static float Number(JsonElement root, string field)
+    {
+        if (!root.TryGetProperty(field, out var v)) throw new FormatException($"missing \"{field}\"");
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float value) || !float.IsFinite(value))
+            throw new FormatException($"\"{field}\" must be a number (got {v.GetRawText()})");
+        return value;
+    }
+
+    private static string Raw(JsonElement root, string field) => root.GetProperty(field).GetRawText();
 
     /// <summary>Hands the touches to the host's scripted fingers; presses are run by <see cref="PressDue"/>.</summary>
     public void ScheduleTouches(ScriptedTouchSource source, float timeOffset = 0f)

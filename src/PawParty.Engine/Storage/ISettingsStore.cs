@@ -26,4 +26,7 @@ public interface ISettingsStore
 
     /// <summary>Writes pending changes soon, off the caller's thread where the store can.</summary>
     void RequestFlush() => Flush();
+
+    /// <summary>Why changes are not being kept (a read-only folder, a store in memory only); null while they are.</summary>
+    string? WriteProblem => null;
 }

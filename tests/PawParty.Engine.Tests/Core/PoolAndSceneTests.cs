@@ -127,4 +127,34 @@ public class PoolAndSceneTests
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void Live_counts_follow_creation_destruction_pooling_and_scene_loads()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("A", w => w.CreateObject("Root").AddComponent<Recorder>());
+        using var host = TestWorld.Create(scenes);
+        var world = host.World;
+        int objects = world.LiveObjectCount, components = world.LiveComponentCount;
+
+        host.LoadScene("A");
+        var survivor = world.CreateObject("Survivor");
+        survivor.AddComponent<Recorder>();
+        survivor.KeepAcrossScenes();
+        var coin = world.Pool.Spawn(Coin(), Vector2.Zero);
+        Assert.Equal(objects + 4, world.LiveObjectCount);   // root, survivor, coin and its shine
+        Assert.Equal(components + 4, world.LiveComponentCount);
+
+        world.Pool.Return(coin);   // parked copies are alive
+        Assert.Equal(objects + 4, world.LiveObjectCount);
+        world.DestroyComponent(survivor.GetComponent<Recorder>()!);
+        Assert.Equal(components + 3, world.LiveComponentCount);
+
+        host.LoadScene("A");   // the old root and the parked coin die, a new root comes
+        Assert.Equal(objects + 2, world.LiveObjectCount);
+        Assert.Equal(components + 1, world.LiveComponentCount);
+        world.Destroy(survivor);
+        host.Step();
+        Assert.Equal(objects + 1, world.LiveObjectCount);
+    }
 }

@@ -9,12 +9,18 @@ namespace PawParty.Hub.Popups;
 /// </summary>
 public sealed record GameControls(string Mouse, IReadOnlyList<string> Red, IReadOnlyList<string> Blue)
 {
+    /// <summary>The declared controls behind the lines, per side; null for a side played by touch only.</summary>
+    public SideControls? RedControls { get; init; }
+    public SideControls? BlueControls { get; init; }
+
+    public SideControls? ControlsOf(ControlSide side) => side == ControlSide.Blue ? BlueControls : RedControls;
+
     /// <summary>
     /// Lines from a duel's declared controls: each key hint ("Space: pull"), then the side's gamepad and its
     /// buttons ("Gamepad 1: A"). A side the duel leaves without keys is played by touch only.
     /// </summary>
     public static GameControls From(SideControls? red, SideControls? blue, string mouse) =>
-        new(mouse, Lines(red, KeyLayout.Red), Lines(blue, KeyLayout.Blue));
+        new(mouse, Lines(red, KeyLayout.Red), Lines(blue, KeyLayout.Blue)) { RedControls = red, BlueControls = blue };
 
     public IReadOnlyList<string> For(ControlSide side) => side == ControlSide.Blue ? Blue : Red;
 
