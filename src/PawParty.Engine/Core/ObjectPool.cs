@@ -83,21 +83,29 @@ public sealed class ObjectPool
         stack.Push(go);
     }
 
-    /// <summary>Templates the pool keeps an entry for.</summary>
+    /// <summary>Templates with parked copies; a template whose copies all died with their scene is forgotten.</summary>
     public int TemplateCount => parked.Count;
 
-    /// <summary>Forgets parked copies that died with their scene.</summary>
+    /// <summary>
+    /// Forgets parked copies that died with their scene, and the templates left with none: scenes make new
+    /// templates on every load, and an entry kept for each would hold on to every scene ever built.
+    /// </summary>
     internal void DropDestroyed()
     {
-        foreach (var stack in parked.Values)
+        List<Prefab>? emptied = null;
+        foreach (var (prefab, stack) in parked)
         {
-            if (stack.Count == 0) continue;
             bool any = false;
             foreach (var g in stack) if (g.IsDestroyed) { any = true; break; }
-            if (!any) continue;
-            var keep = stack.Where(g => !g.IsDestroyed).Reverse().ToList();
-            stack.Clear();
-            foreach (var g in keep) stack.Push(g);
+            if (any)
+            {
+                var keep = stack.Where(g => !g.IsDestroyed).Reverse().ToList();
+                stack.Clear();
+                foreach (var g in keep) stack.Push(g);
+            }
+            if (stack.Count == 0) (emptied ??= new List<Prefab>()).Add(prefab);
         }
+        if (emptied is null) return;
+        foreach (var prefab in emptied) parked.Remove(prefab);
     }
 }

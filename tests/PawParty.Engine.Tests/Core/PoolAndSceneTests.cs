@@ -157,4 +157,30 @@ public class PoolAndSceneTests
         host.Step();
         Assert.Equal(objects + 1, world.LiveObjectCount);
     }
+
+    [Fact]
+    public void Templates_made_by_each_scene_load_are_forgotten_with_their_copies()
+    {
+        // As the hub does: a new template on every load, its copies parked in the pool.
+        var scenes = new SceneRegistry();
+        Prefab? current = null;
+        scenes.Register("Tiles", w =>
+        {
+            current = new Prefab("Tile", ww => ww.CreateObject("Tile"));
+            var tiles = Enumerable.Range(0, 3).Select(_ => w.Pool.Spawn(current, Vector2.Zero)).ToList();
+            foreach (var tile in tiles) w.Pool.Return(tile);
+        });
+        using var host = TestWorld.Create(scenes);
+        var pool = host.World.Pool;
+        var coin = Coin();
+        var kept = pool.Spawn(coin, Vector2.Zero);
+        kept.KeepAcrossScenes();
+        pool.Return(kept);
+
+        for (int load = 0; load < 50; load++) host.LoadScene("Tiles");
+
+        Assert.Equal(2, pool.TemplateCount);   // this load's tiles and the coin that survives loads
+        Assert.Equal(3, pool.ParkedCount(current!));
+        Assert.Same(kept, pool.Spawn(coin, Vector2.Zero));
+    }
 }

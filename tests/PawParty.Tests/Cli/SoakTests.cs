@@ -58,15 +58,15 @@ public class SoakTests
     }
 
     [Fact]
-    public void A_short_transition_run_goes_round_without_faults_and_measures_start_middle_and_end()
+    public void A_short_transition_run_goes_round_without_faults_and_measures_as_it_goes()
     {
-        var run = TransitionRun.Run(12, seed: 4, SoakPlan.ShownGames());
+        var run = TransitionRun.Run(20, seed: 4, SoakPlan.ShownGames());
 
-        Assert.Equal(12, run.Done);
+        Assert.Equal(20, run.Done);
         Assert.Empty(run.Stuck);
         Assert.Empty(run.Exceptions);
-        Assert.Equal(12, run.ByExit + run.ByResult);
-        Assert.Equal(new[] { "start", "middle", "end" }, run.Samples.Select(s => s.When));
+        Assert.Equal(20, run.ByExit + run.ByResult);
+        Assert.Equal(new[] { "start", "warm", "middle", "end" }, run.Samples.Select(s => s.When));
         Assert.All(run.Samples, s => Assert.True(s.LiveObjects > 0 && s.LiveComponents > 0 && s.ManagedBytes > 0));
     }
 

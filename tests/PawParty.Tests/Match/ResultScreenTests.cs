@@ -138,4 +138,17 @@ public sealed class ResultScreenTests : IDisposable
         bed.World.Tweens.KillAll();
         Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 1.05f));
     }
+
+    [Fact]
+    public void The_match_log_of_a_long_run_keeps_the_first_result_and_only_the_latest_ones()
+    {
+        var log = new MatchLog();
+        for (int i = 0; i < 5 * MatchLog.Kept; i++) log.Record(i == 0 ? "blue" : i % 2 == 0 ? "red" : "draw", i);
+
+        Assert.Equal("blue", log.FirstResult);
+        Assert.Equal(0f, log.FirstResultTime);
+        Assert.Equal(5 * MatchLog.Kept, log.Count);
+        Assert.Equal(MatchLog.Kept, log.Results.Count);
+        Assert.Equal("draw", log.Results[^1]);
+    }
 }

@@ -272,4 +272,18 @@ public sealed class HouseAdTests : IDisposable
         bed.Host.StepSeconds(5.1f);
         Assert.Equal(new[] { true }, answers);
     }
+
+    [Fact]
+    public void A_long_run_keeps_only_the_latest_load_requests()
+    {
+        int loaded = 0;
+        for (int i = 0; i < 3 * HouseAdNetwork.KeptRequests; i++)
+            network.LoadRewarded("r", new AdRequest("Rewarded" + i), (_, _) => loaded++);
+        bed.Host.StepSeconds(1f);
+
+        Assert.Equal(3 * HouseAdNetwork.KeptRequests, loaded);
+        Assert.Equal(3 * HouseAdNetwork.KeptRequests, network.RequestCount);
+        Assert.Equal(HouseAdNetwork.KeptRequests, network.RequestedKeywords.Count);
+        Assert.Equal("Rewarded" + (3 * HouseAdNetwork.KeptRequests - 1), network.RequestedKeywords[^1]);
+    }
 }

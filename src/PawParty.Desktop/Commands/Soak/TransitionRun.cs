@@ -11,7 +11,8 @@ namespace PawParty.Desktop.Commands.Soak;
 /// One world, taken from the hub into a game and back again and again, the way a player goes: the tile,
 /// the info popup, the two-player or difficulty button, a while of random play, then out by the exit button
 /// or through the result screen. It counts exceptions and the steps that could not be made, and measures
-/// live objects, live components and managed memory (after a full collection) at the start, middle and end.
+/// live objects, live components and managed memory (after a full collection) at the start, once the first
+/// visits are over, in the middle and at the end.
 /// </summary>
 public sealed class TransitionRun
 {
@@ -68,6 +69,9 @@ public sealed class TransitionRun
             RoundTrip();
             Done = i;
             seen = CollectExceptions(seen);
+            // The first visits fill the caches a run keeps (sounds rendered once, and so on): a sample after
+            // them tells that one-off growth apart from what piles up with every round trip.
+            if (i == count / 10 && count >= 20) Samples.Add(Measure("warm", i));
             if (i == count / 2 && count >= 2) Samples.Add(Measure("middle", i));
             progress?.Invoke(i);
         }

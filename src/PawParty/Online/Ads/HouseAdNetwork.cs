@@ -12,6 +12,8 @@ namespace PawParty.Online;
 public sealed class HouseAdNetwork : IAdNetworkSdk
 {
     public const string ObjectName = "HouseAds";
+    /// <summary>How many of the latest load keywords are kept: every hub visit asks for an advertisement.</summary>
+    public const int KeptRequests = 64;
     public static readonly AdError NoFillError = new(AdError.NoFill, "No fill");
 
     private readonly World world;
@@ -26,8 +28,10 @@ public sealed class HouseAdNetwork : IAdNetworkSdk
     public HouseAdOverlay Overlay { get; }
     public bool IsInitialized { get; private set; }
     public AdRequestConfiguration? RequestConfiguration { get; private set; }
-    /// <summary>The keyword of every load asked for, in order.</summary>
+    /// <summary>The keywords of the latest loads asked for (at most <see cref="KeptRequests"/>), oldest first.</summary>
     public IReadOnlyList<string> RequestedKeywords => requested;
+    /// <summary>Every load asked for in this run.</summary>
+    public int RequestCount { get; private set; }
     public int PendingLoads => pending.Count;
     public AppState AppState => appState;
 
@@ -95,7 +99,9 @@ public sealed class HouseAdNetwork : IAdNetworkSdk
 
     internal void ScheduleLoad(AdRequest request, Action<bool, HousePromotion> complete)
     {
+        if (requested.Count == KeptRequests) requested.RemoveAt(0);
         requested.Add(request.Keyword);
+        RequestCount++;
         pending.Add(new HousePendingLoad { Remaining = settings.AdLatencySeconds, Complete = complete });
     }
 

@@ -9,7 +9,7 @@ namespace PawParty.Online;
 /// </summary>
 public sealed class SimEvents
 {
-    public const int Capacity = 10_000;
+    public const int Capacity = 1_000;
 
     private readonly List<SentEvent> events = new();
     private readonly object gate = new();
