@@ -68,6 +68,8 @@ public static class ListGamesCommand
             if (sdk.LastFetchStatus == LastFetchStatus.Success)
             {
                 sdk.ActivateAsync().GetAwaiter().GetResult();
+                foreach (var key in sdk.SkippedKeys)
+                    Console.Error.WriteLine($"pawparty: the remote configuration's value of {key} is not readable text; that key is left out");
                 return CatalogueConfig.FromRemoteValues(sdk);
             }
         }

@@ -191,4 +191,45 @@ public sealed class RemoteConfigSourceTests : IDisposable
         // It waited for the server (no instant failure) and gave up at the three-second limit.
         Assert.InRange(watch.Elapsed.TotalSeconds, 2.5, 3 + 1.5);
     }
+
+    public static TheoryData<string> BadValues() => new() { "bytes that are not UTF-8", "a lone surrogate escape" };
+
+    /// <summary>A document whose hidden-games value cannot be read as text; every other key is fine.</summary>
+    private static byte[] DocumentWithBadValue(string kind)
+    {
+        string hidden = kind == "a lone surrogate escape" ? "2\\ud800" : "2~#5";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(
+            "{ \"list_game_hidden\": \"" + hidden + "\", \"theme_icon\": 0, \"theme_background\": 2, \"list_color_code\": \"112233~445566\" }");
+        int mark = Array.IndexOf(bytes, (byte)'#');
+        if (mark >= 0) bytes[mark] = 0xFF;
+        return bytes;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void One_unreadable_value_costs_only_its_key_and_list_games_reads_the_document_as_the_game_does(string kind)
+    {
+        string source = Path.Combine(bed.Folder, "config.json");
+        File.WriteAllBytes(source, DocumentWithBadValue(kind));
+
+        var config = Boot(source);
+        Assert.Equal(RemoteConfigOrigin.Remote, config.Origin);
+        Assert.Empty(config.GetHiddenGames());
+        Assert.Equal(0, config.GetThemeIcon());
+        Assert.Equal(2, config.GetThemeBackground());
+        Assert.Equal(new[] { "112233", "445566" }, config.GetListColorCode());
+
+        // The next run reads the same from the kept copy of the fetch.
+        bed.Restart();
+        Assert.Equal(new[] { "112233", "445566" }, Boot(source).GetListColorCode());
+
+        var game = new PawParty.Hub.MainSceneModel();
+        game.Apply(PawParty.Hub.CatalogueConfig.FromService(config), favorites: null);
+        var expected = new StringWriter();
+        PawParty.Desktop.Commands.ListGamesCommand.Write(game, expected);
+        var listed = new StringWriter();
+        var args = PawParty.Desktop.Cli.CliArgs.Parse(new[] { "list-games", "--data-dir", Path.Combine(bed.Folder, "other"), "--remote-config", source });
+        Assert.Equal(0, PawParty.Desktop.Commands.ListGamesCommand.Run(args, listed));
+        Assert.Equal(expected.ToString(), listed.ToString());
+    }
 }

@@ -73,14 +73,23 @@ public sealed class CatalogueConfig
     /// </summary>
     public static CatalogueConfig FromRemoteValues(IRemoteConfigSdk values)
     {
+        // As the service does, a value that cannot be read costs only its own key.
+        string Text(string key) => Read(() => values.GetString(key), "");
+        double Number(string key) => Read(() => values.GetDouble(key), 0d);
         return Parse(
-            values.GetString(RemoteConfigService.nameListGameHidden),
-            values.GetString(RemoteConfigService.nameListWatchToPlay),
-            values.GetString(RemoteConfigService.nameListShowGame),
-            values.GetString(RemoteConfigService.nameListChallengeGame),
-            values.GetString(RemoteConfigService.nameListColorCode),
-            RemoteConfigParsing.IconThemeFromNumber(values.GetDouble(RemoteConfigService.nameThemeIcon)),
-            RemoteConfigParsing.BackgroundTheme(RemoteConfigParsing.IntegerPart(values.GetDouble(RemoteConfigService.nameThemeBG))));
+            Text(RemoteConfigService.nameListGameHidden),
+            Text(RemoteConfigService.nameListWatchToPlay),
+            Text(RemoteConfigService.nameListShowGame),
+            Text(RemoteConfigService.nameListChallengeGame),
+            Text(RemoteConfigService.nameListColorCode),
+            RemoteConfigParsing.IconThemeFromNumber(Number(RemoteConfigService.nameThemeIcon)),
+            RemoteConfigParsing.BackgroundTheme(RemoteConfigParsing.IntegerPart(Number(RemoteConfigService.nameThemeBG))));
+    }
+
+    private static T Read<T>(Func<T> read, T fallback)
+    {
+        try { return read(); }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException) { return fallback; }
     }
 
     /// <summary>The catalogue's values from the configuration's texts, parsed the one way the service parses them.</summary>

@@ -42,6 +42,9 @@ public sealed class LocalRemoteConfigSdk : IRemoteConfigSdk, IDisposable
     public string? Source => source;
     /// <summary>Requests actually made to the source (a fetch answered from the kept values makes none).</summary>
     public int RequestCount => Volatile.Read(ref requests);
+    /// <summary>Keys of the active configuration left out because their values could not be read as text.</summary>
+    public IReadOnlyList<string> SkippedKeys { get { lock (gate) return active.SkippedKeys; } }
+
     /// <summary>Why the last fetch failed, for the log; empty after a success.</summary>
     public string LastFailure { get; private set; } = "";
 
