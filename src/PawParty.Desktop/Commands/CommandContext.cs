@@ -128,7 +128,7 @@ public static class CommandContext
             // The game still plays; it only cannot remember anything past this run, and says so.
             string message = DataFolder.Message(dataDir, problem);
             Console.Error.WriteLine($"pawparty: {message}; settings are kept in memory for this run only");
-            store = new MemorySettingsStore("Settings are not saved: " + message + ".");
+            store = new MemorySettingsStore("Changes can't be saved: no settings folder");
             dataDir = "";
         }
         else store = new SettingsStore(dataDir, m => Console.Error.WriteLine(m));

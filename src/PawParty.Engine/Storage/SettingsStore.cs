@@ -12,6 +12,8 @@ namespace PawParty.Engine.Storage;
 public sealed class SettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
+    /// <summary>A settings file is a few kilobytes; anything past this is not one and is not read.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
 
     private enum Kind { String, Int, Float }
 
@@ -42,6 +44,12 @@ public sealed class SettingsStore : ISettingsStore
 
     /// <summary>What happened at load: "file", "backup" or "defaults".</summary>
     public string LoadedFrom { get; private set; } = "defaults";
+
+    /// <summary>Keys of the loaded file whose values could not be read; the other values were kept.</summary>
+    public IReadOnlyList<string> SkippedKeys { get; private set; } = Array.Empty<string>();
+
+    /// <summary>Why changes are not being written (a read-only folder); null while they are.</summary>
+    public string? WriteProblem { get; private set; }
 
     public SettingsStore(string folder, Action<string>? log = null)
     {
@@ -134,12 +142,13 @@ public sealed class SettingsStore : ISettingsStore
             try
             {
                 SettingsWriter.WriteAtomically(FilePath, TempPath, BackupPath, bytes);
+                WriteProblem = null;
                 return true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 lock (gate) dirty = true;
-                log?.Invoke($"settings: could not write {FilePath}: {ex.Message}");
+                ReportWriteProblem(ex);
                 return false;
             }
         }
@@ -176,13 +185,21 @@ public sealed class SettingsStore : ISettingsStore
         // A crash between writing the temporary file and the rename leaves the old file intact;
         // the half-finished temporary is simply discarded.
         TryDelete(TempPath);
-        if (TryLoadFrom(FilePath, out var fromFile)) { Replace(fromFile); LoadedFrom = "file"; return; }
+        ProbeWritable();
+        if (TryLoadFrom(FilePath, out var fromFile, out var skipped))
+        {
+            Replace(fromFile);
+            LoadedFrom = "file";
+            if (skipped.Count > 0) KeepPartlyRead(skipped);
+            return;
+        }
         bool mainExisted = File.Exists(FilePath);
         if (mainExisted) KeepAside(FilePath);
-        if (TryLoadFrom(BackupPath, out var fromBackup))
+        if (TryLoadFrom(BackupPath, out var fromBackup, out skipped))
         {
             Replace(fromBackup);
             LoadedFrom = "backup";
+            SkippedKeys = skipped;
             dirty = true;   // put a good main file back at the next flush
             log?.Invoke("settings: main file was damaged, restored from backup");
             return;
@@ -192,41 +209,124 @@ public sealed class SettingsStore : ISettingsStore
         if (mainExisted) log?.Invoke("settings: main file and backup unreadable, using defaults");
     }
 
+    // Some values could not be read: the rest are in use, the file is kept as it was for inspection, and
+    // the next write puts a clean file in its place.
+    private void KeepPartlyRead(List<string> skipped)
+    {
+        SkippedKeys = skipped;
+        dirty = true;
+        log?.Invoke($"settings: could not read the values of {string.Join(", ", skipped)}; using the defaults for those");
+        try
+        {
+            string copy = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+            File.Copy(FilePath, copy);
+            log?.Invoke($"settings: kept a copy of the file as {Path.GetFileName(copy)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The values are in use either way; only the copy for inspection is missing.
+        }
+    }
+
+    // A folder that takes no files (read-only, full) is found at start, so the player is told before
+    // changing anything rather than losing every change without a word.
+    private void ProbeWritable()
+    {
+        try
+        {
+            using var probe = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteProblem(ex);
+        }
+    }
+
+    private void ReportWriteProblem(Exception ex)
+    {
+        // Said once: the store tries again at every flush, and the log must not fill with the same line.
+        if (WriteProblem != null) return;
+        WriteProblem = "Changes can't be saved: read-only folder";
+        log?.Invoke($"settings: cannot write in {Folder} ({ex.Message}); changes are kept until the game closes, but not saved");
+    }
+
     private void Replace(Dictionary<string, Entry> loaded)
     {
         entries.Clear();
         foreach (var p in loaded) entries[p.Key] = p.Value;
     }
 
-    private static bool TryLoadFrom(string path, out Dictionary<string, Entry> result)
+    private static bool TryLoadFrom(string path, out Dictionary<string, Entry> result, out List<string> skipped)
     {
         result = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return false;
+        skipped = new List<string>();
+        if (ReadCapped(path) is not { } bytes) return false;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // A byte-order mark (an editor's doing) is not JSON, but it does not make the file unreadable.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
             if (!doc.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
                 return false;
             foreach (var prop in values.EnumerateObject())
             {
-                var v = prop.Value;
-                if (v.ValueKind != JsonValueKind.Object) return false;
-                if (v.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
-                    result[prop.Name] = new Entry(s.GetString() ?? "");
-                else if (v.TryGetProperty("i", out var i) && i.TryGetInt32(out int iv))
-                    result[prop.Name] = new Entry(iv);
-                else if (v.TryGetProperty("f", out var f) && f.ValueKind == JsonValueKind.String
-                         && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fv))
-                    result[prop.Name] = new Entry(fv);
-                else
-                    return false;
+                // One value of the wrong shape costs only its own key.
+                if (TryReadEntry(prop.Value, out var entry)) result[prop.Name] = entry;
+                else skipped.Add(prop.Name);
             }
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             return false;
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
+
+    private static bool TryReadEntry(JsonElement v, out Entry entry)
+    {
+        entry = default;
+        if (v.ValueKind != JsonValueKind.Object) return false;
+        if (v.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
+            entry = new Entry(s.GetString() ?? "");
+        else if (v.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int iv))
+            entry = new Entry(iv);
+        else if (v.TryGetProperty("f", out var f) && f.ValueKind == JsonValueKind.String
+                 && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fv))
+            entry = new Entry(fv);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The file's bytes, or null when there is nothing a settings file could be. Only a file that reports a
+    /// size is opened: a pipe or a device reports none, and opening one would block or never end.
+    /// </summary>
+    private static byte[]? ReadCapped(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length == 0 || info.Length > MaxFileBytes) return null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var buffer = new byte[info.Length];
+            int read = 0;
+            while (read < buffer.Length)
+            {
+                int n = stream.Read(buffer, read, buffer.Length - read);
+                if (n == 0) break;
+                read += n;
+            }
+            // A file that grew while it was read is not trusted past the size it reported.
+            return read == buffer.Length ? buffer : buffer[..read];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

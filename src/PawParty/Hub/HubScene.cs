@@ -302,6 +302,7 @@ public static class HubScene
         p.Settings.onCreditClick = c.OpenCredit;
         p.Settings.onHowToPlayClick = c.OpenTutorial;
         p.Settings.onClickBackBtn = c.OpenMain;
+        p.Settings.storageNotice = () => view.World.Settings.WriteProblem;
         // Credits and the how-to-play page are opened from the settings and go back there.
         p.Credit.onClickBackBtn = c.OpenSetting;
         p.Tutorial.onClickBackBtn = c.OpenSetting;

@@ -102,4 +102,92 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("tog", File.ReadAllText(s.FilePath, Encoding.UTF8));
         Assert.False(s.IsDirty);
     }
+
+    [Theory]
+    [InlineData("byte-order mark")]
+    [InlineData("one value of the wrong type")]
+    [InlineData("one value of an unknown shape")]
+    public void A_file_that_is_mostly_readable_keeps_every_value_it_can(string flaw)
+    {
+        var s = Written(Open(), "0.25");
+        string text = File.ReadAllText(s.FilePath);
+        byte[] bytes = flaw switch
+        {
+            "byte-order mark" => Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(text)).ToArray(),
+            "one value of the wrong type" => Encoding.UTF8.GetBytes(text.Replace("\"i\": -1", "\"i\": \"minus one\"")),
+            _ => Encoding.UTF8.GetBytes(text.Replace("\"i\": -1", "\"b\": true")),
+        };
+        File.WriteAllBytes(s.FilePath, bytes);
+        var log = new List<string>();
+
+        var again = new SettingsStore(dir, log.Add);
+
+        Assert.Equal("file", again.LoadedFrom);
+        Assert.Equal("Rex~1", again.GetString("name"));
+        Assert.Equal(0.25f, again.GetFloat("mvl"));
+        bool bom = flaw == "byte-order mark";
+        Assert.Equal(bom ? -1 : 0, again.GetInt("lgp"));
+        Assert.Equal(bom ? Array.Empty<string>() : new[] { "lgp" }, again.SkippedKeys);
+        if (bom) return;
+        Assert.Contains(log, l => l.Contains("lgp"));
+        Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));   // kept as it was, for a look
+        again.Flush();
+        Assert.Empty(Open().SkippedKeys);   // the next write is clean
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a file past the size cap")]
+    public async Task A_settings_file_that_is_not_a_small_regular_file_is_never_read(string kind)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, SettingsStore.FileName);
+        switch (kind)
+        {
+            case "a named pipe": MakeFifo(file); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            default:
+                using (var big = new FileStream(file, FileMode.Create)) big.SetLength(SettingsStore.MaxFileBytes + 1);
+                break;
+        }
+
+        // Opening a pipe for reading waits for a writer: run it where a hang shows as a time-out.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("defaults", store.LoadedFrom);
+        store.SetInt("gm", 2);
+        store.Flush();
+        Assert.Equal(2, Open().GetInt("gm"));   // a real settings file took its place
+    }
+
+    [Fact]
+    public void A_folder_that_takes_no_files_is_said_once_in_the_log_and_kept_in_the_write_problem()
+    {
+        Directory.CreateDirectory(dir);
+        // What a read-only folder does to the store's writes, made so that it holds even for an administrator.
+        Directory.CreateDirectory(Path.Combine(dir, SettingsStore.FileName + ".tmp"));
+        var log = new List<string>();
+
+        var store = new SettingsStore(dir, log.Add);
+        Assert.NotNull(store.WriteProblem);
+        for (int i = 0; i < 5; i++)
+        {
+            store.SetInt("gm", i);
+            store.Flush();
+        }
+
+        Assert.Single(log, l => l.Contains("cannot write"));
+        Assert.Contains("read-only", store.WriteProblem);
+        Assert.True(store.IsDirty);
+        Assert.Equal(4, store.GetInt("gm"));   // kept for the rest of the run
+    }
 }

@@ -154,7 +154,7 @@ public class CommandLineTests
             world.Settings.SetInt("gm", 3);
             world.Settings.Flush();
             Assert.Equal(3, world.Settings.GetInt("gm"));
-            Assert.Contains("cannot use the data folder", world.Settings.WriteProblem);
+            Assert.Contains("can't be saved", world.Settings.WriteProblem);
         }
         finally
         {

@@ -47,6 +47,11 @@ public sealed class SettingsPopup : HubPopup
     public bool isVibrationOn;
     public Core.Seating seating;
 
+    /// <summary>Says why settings are not being saved; hidden while they are.</summary>
+    public Label? noticeText;
+    /// <summary>Why changes are not being saved (read while the popup is up), or null while they are.</summary>
+    public Func<string?>? storageNotice;
+
     private RoutineHandle? switchMotion;
 
     /// <summary>Shows the stored values.</summary>
@@ -123,8 +128,20 @@ public sealed class SettingsPopup : HubPopup
 
     public void BackButton() => onClickBackBtn?.Invoke();
 
+    protected override void Update() => ShowNotice();
+
+    // A write can fail while the popup is up (the slider that was just let go): the notice follows.
+    private void ShowNotice()
+    {
+        if (noticeText is null) return;
+        string? notice = storageNotice?.Invoke();
+        if (noticeText.GameObject.ActiveSelf != (notice != null)) noticeText.GameObject.SetActive(notice != null);
+        if (notice != null && noticeText.Text != notice) noticeText.Text = notice;
+    }
+
     protected override void OnShown()
     {
+        ShowNotice();
         bool offered = onHowToPlayClick != null;
         howToPlayBtn?.GameObject.SetActive(offered);
         if (creditBtn != null)
@@ -208,6 +225,8 @@ public sealed class SettingsPopup : HubPopup
             ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: -FooterOffset);
         PopupParts.Button(panel, "PrivacyButton", "Privacy", popup.PrivacyButton,
             ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: FooterOffset);
+        popup.noticeText = PopupParts.Text(panel, "StorageNotice", "", new Vector2(820f, 56f), 1330f, 34f, color: Rgba.CoralShade);
+        popup.noticeText.GameObject.SetActive(false);
         return popup;
     });
 
