@@ -521,6 +521,30 @@ public sealed class World
         catch (Exception ex) { ReportException(ex, null); }
     }
 
+    /// <summary>
+    /// Ends the run, as the application's end does: every object is destroyed, the survivors of scene loads
+    /// too (their destroy hooks run), and the features that hold resources (a log writer's thread, an open
+    /// file) are disposed. The world is not ticked again.
+    /// </summary>
+    public void Shutdown()
+    {
+        pendingScene = null;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            var r = roots[i];
+            if (!r.IsDestroyed) DestroyTree(r);
+        }
+        roots.Clear();
+        destroyQueue.Clear();
+        CompactComponents();
+        foreach (var feature in features.Values.Distinct().ToList())
+        {
+            if (feature is not IDisposable disposable) continue;
+            try { disposable.Dispose(); }
+            catch (Exception ex) { ReportException(ex, null); }
+        }
+    }
+
     /// <summary>Sends the application-pause hook to every active component.</summary>
     public void SetApplicationPaused(bool paused)
     {

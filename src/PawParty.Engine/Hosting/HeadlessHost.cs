@@ -89,6 +89,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        // The run ends before its folder goes: a background writer still at work would otherwise put the
+        // folder back (or keep it from going) with the last lines of its log.
+        World.Shutdown();
         try { Store.Flush(); } catch (IOException) { }
         if (ownsDataDir)
         {

@@ -139,4 +139,24 @@ public sealed class EventLogTests : IDisposable
         Assert.Equal((long)SimEvents.Capacity + 4, kept[^1].Parameter("i"));
         Assert.Equal(SimEvents.Capacity + 5, kept.Count + journal.Sent.Dropped);
     }
+
+    [Fact]
+    public void Disposing_a_headless_run_ends_its_event_log_before_its_folder_goes()
+    {
+        var left = new List<string>();
+        for (int run = 0; run < 200; run++)
+        {
+            string dir;
+            using (var host = PawParty.PawPartyGame.CreateHeadless())
+            {
+                dir = host.DataDir;
+                // The run's first events are on their way to the writer when the run ends.
+                var analytics = OnlineContext.For(host.World).Analytics;
+                for (int i = 0; i < 50; i++) analytics.LogEvent("last_words", new AnalyticsParameter("i", i));
+            }
+            if (Directory.Exists(dir)) left.Add(string.Join(", ", Directory.GetFileSystemEntries(dir).Select(Path.GetFileName)));
+        }
+        Thread.Sleep(50);
+        Assert.Empty(left);
+    }
 }
