@@ -117,6 +117,14 @@ public static class CommandContext
         return host;
     }
 
+    /// <summary>The machine's audio device; without one, a single line says the game plays silently.</summary>
+    private static RaylibAudioDevice? OpenAudio()
+    {
+        var device = RaylibAudioDevice.TryCreate();
+        if (device is null) Console.Error.WriteLine("pawparty: no audio device found; playing without sound");
+        return device;
+    }
+
     /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
     public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null, bool audible = true)
     {
@@ -144,7 +152,7 @@ public static class CommandContext
             RemoteConfigSource = args.Get("--remote-config"),
             Headless = false,
             // No sound card (or a screenshot run): the same bookkeeping, silently.
-            AudioDevice = (audible ? RaylibAudioDevice.TryCreate() : null) as IAudioDevice ?? new SilentAudioDevice(),
+            AudioDevice = (audible ? OpenAudio() : null) as IAudioDevice ?? new SilentAudioDevice(),
         });
         PawPartyGame.ConfigureOnline(world, dataDir.Length == 0 ? null : dataDir, args.Get("--remote-config"));
         return world;
