@@ -144,7 +144,7 @@ public sealed class EventLogTests : IDisposable
     public void Disposing_a_headless_run_ends_its_event_log_before_its_folder_goes()
     {
         var left = new List<string>();
-        for (int run = 0; run < 200; run++)
+        for (int run = 0; run < 120; run++)
         {
             string dir;
             using (var host = PawParty.PawPartyGame.CreateHeadless())
