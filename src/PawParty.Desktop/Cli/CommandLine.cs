@@ -21,7 +21,8 @@ public static class CommandLine
               --until result        stop 2 s of game time after the first result
           ui-tree --scene S         the UI elements of a scene with paths and rectangles
           shot --scene S --at T --out FILE.png
-                                    render a scene in a hidden window and save the frame at T seconds
+                                    render a scene in a hidden window and save the frame at T seconds,
+                                    or with --at result+S, S seconds after the first result
           list-games                the game catalogue as JSON
           sound --name N --out FILE.wav
                                     write a synthesised sound or the music to a WAV file

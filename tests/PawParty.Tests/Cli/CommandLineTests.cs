@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PawParty.Desktop.Cli;
+using PawParty.Desktop.Commands;
 
 namespace PawParty.Tests.Cli;
 
@@ -200,5 +201,31 @@ public class CommandLineTests
         var (code, _, err) = Run("sim", "--input", file, "--seconds", "1");
         Assert.Equal(2, code);
         Assert.Contains(message, err);
+    }
+
+    [Theory]
+    [InlineData(null, 1f, false)]
+    [InlineData("2.5", 2.5f, false)]
+    [InlineData("result", 0f, true)]
+    [InlineData("result+1.5", 1.5f, true)]
+    [InlineData(" RESULT+0 ", 0f, true)]
+    public void Shot_takes_its_moment_in_seconds_or_after_the_first_result(string? text, float seconds, bool afterResult)
+    {
+        var moment = ShotCommand.Moment.Parse(text);
+        Assert.Equal(seconds, moment.Seconds);
+        Assert.Equal(afterResult, moment.AfterResult);
+    }
+
+    [Theory]
+    [InlineData("result-1")]
+    [InlineData("result+soon")]
+    [InlineData("resultat")]
+    [InlineData("-3")]
+    [InlineData("later")]
+    public void A_shot_moment_that_is_neither_is_a_usage_error(string text)
+    {
+        var (code, _, err) = Run("shot", "--scene", "Scenes/Entry", "--at", text, "--out", "x.png");
+        Assert.Equal(2, code);
+        Assert.Contains("--at takes seconds, or result+S", err);
     }
 }
