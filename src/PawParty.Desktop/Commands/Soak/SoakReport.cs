@@ -40,6 +40,13 @@ public sealed class SoakReport
                 foreach (var (seed, what) in c.Faults.Take(10)) text.AppendLine($"  seed {seed}: {what}");
                 if (c.Faults.Count > 10) text.AppendLine($"  ... and {c.Faults.Count - 10} more");
             }
+            var ladder = LadderRows().ToList();
+            if (ladder.Count > 0)
+            {
+                text.AppendLine();
+                text.AppendLine("bot ladder (rows of docs/BOTS.md: the bot's wins, losses and draws against the random player, and its margin):");
+                foreach (var row in ladder) text.AppendLine(row);
+            }
             int matches = Cells.Sum(c => c.Matches);
             text.AppendLine();
             text.AppendLine($"{matches} matches: {Cells.Sum(c => c.Threw)} threw, {Cells.Sum(c => c.Hangs)} hung, " +
@@ -62,6 +69,25 @@ public sealed class SoakReport
         }
         text.AppendLine($"took {Number(Elapsed.TotalSeconds, "0.0")} s on {Jobs} jobs; {(HasFaults ? "FAULTS FOUND" : "no faults")}");
         return text.ToString();
+    }
+
+    /// <summary>
+    /// One markdown row per game played against all three bots: for each difficulty the bot's win, loss and
+    /// draw shares against the random player and its mean score margin (the bot's score minus the player's).
+    /// </summary>
+    public IEnumerable<string> LadderRows()
+    {
+        foreach (var game in Cells.Select(c => c.Game).Distinct())
+        {
+            var bots = new[] { Core.GameMode.BotEasy, Core.GameMode.BotNormal, Core.GameMode.BotHard }
+                .Select(m => Cells.FirstOrDefault(c => c.Game == game && c.Mode == m)).ToList();
+            if (bots.Any(c => c is null || c.Results == 0)) continue;
+            var cells = bots.Select(c => c!).ToList();
+            var row = new StringBuilder($"| {game.name} | {Num(cells.Min(c => c.Results))} |");
+            foreach (var c in cells)
+                row.Append($" {Percent(c.Share(c.BlueWins))} / {Percent(c.Share(c.RedWins))} / {Percent(c.Share(c.Draws))} | {Number(-c.MeanMargin, "+0.00;-0.00;0.00")} |");
+            yield return row.ToString();
+        }
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
