@@ -110,4 +110,24 @@ public class SoakTests
         Assert.Equal(2, PawParty.Desktop.Cli.CommandLine.Run(new[] { "soak", option, value }, new StringWriter(), stderr));
         Assert.StartsWith("pawparty: ", stderr.ToString());
     }
+
+    [Fact]
+    public void A_ladder_row_reads_from_the_bots_side_and_needs_all_three_difficulties()
+    {
+        var game = Game("Sumo");
+        MatchOutcome Booked(GameMode mode, string result, int red, int blue) =>
+            new(new MatchPlan(game, mode, 1, false), MatchEnd.Booked, result, 30, red, blue, Array.Empty<string>(), "");
+        var cells = new List<SoakCell>();
+        foreach (var mode in new[] { GameMode.BotEasy, GameMode.BotNormal, GameMode.BotHard })
+        {
+            var cell = new SoakCell(game, mode);
+            cell.Add(Booked(mode, WinUI.BlueResult, 2, 10));   // the bot wins by 8
+            cell.Add(Booked(mode, WinUI.RedResult, 10, 6));    // the player wins by 4
+            cells.Add(cell);
+        }
+
+        Assert.Equal(new[] { "| Sumo | 2 | 50% / 50% / 0% | +2.00 | 50% / 50% / 0% | +2.00 | 50% / 50% / 0% | +2.00 |" },
+            new SoakReport { Cells = cells }.LadderRows());
+        Assert.Empty(new SoakReport { Cells = cells.Take(2).ToList() }.LadderRows());
+    }
 }
