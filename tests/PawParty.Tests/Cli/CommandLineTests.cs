@@ -129,6 +129,8 @@ public class CommandLineTests
     [InlineData("bench", "--scene", "Scenes/Entry", "--seconds", "0.1")]
     [InlineData("list-games")]
     [InlineData("soak", "--seeds", "1")]
+    [InlineData("shot", "--scene", "Scenes/Entry", "--out", "x.png")]
+    [InlineData("sound", "--name", "win", "--out", "x.wav")]
     public void An_unusable_data_folder_is_a_clear_message_and_exit_one(params string[] args)
     {
         using var scratch = new Scratch();
