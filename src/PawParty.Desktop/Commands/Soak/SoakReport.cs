@@ -134,15 +134,7 @@ public sealed class SoakReport
             w.WriteNumber("threw", c.Threw);
             w.WriteNumber("medianGameSeconds", Math.Round(c.MedianSeconds, 3));
             w.WriteNumber("meanMargin", Math.Round(c.MeanMargin, 3));
-            w.WriteStartArray("exceptions");
-            foreach (var (e, n) in c.Exceptions)
-            {
-                w.WriteStartObject();
-                w.WriteString("text", e);
-                w.WriteNumber("matches", n);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+            WriteExceptions(w, c.Exceptions, "matches");
             w.WriteStartArray("faults");
             foreach (var (seed, what) in c.Faults)
             {
@@ -164,15 +156,7 @@ public sealed class SoakReport
             w.WriteStartArray("stuck");
             foreach (var s in t.Stuck) w.WriteStringValue(s);
             w.WriteEndArray();
-            w.WriteStartArray("exceptions");
-            foreach (var (e, n) in t.Exceptions)
-            {
-                w.WriteStartObject();
-                w.WriteString("text", e);
-                w.WriteNumber("count", n);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
+            WriteExceptions(w, t.Exceptions, "count");
             w.WriteStartArray("samples");
             foreach (var s in t.Samples)
             {
@@ -190,5 +174,19 @@ public sealed class SoakReport
             w.WriteEndObject();
         }
         w.WriteEndObject();
+    }
+
+    /// <summary>Each distinct exception with how often it came: in how many matches, or how many times.</summary>
+    private static void WriteExceptions(Utf8JsonWriter w, SortedDictionary<string, int> exceptions, string countName)
+    {
+        w.WriteStartArray("exceptions");
+        foreach (var (text, n) in exceptions)
+        {
+            w.WriteStartObject();
+            w.WriteString("text", text);
+            w.WriteNumber(countName, n);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 }
