@@ -12,21 +12,21 @@ public sealed class FallOutPicture : Component
 {
     public const float TumbleSeconds = 0.55f;
 
-    // Set by the scene builder.
-    /// <summary>The middle of the ring, to know which way is "off".</summary>
-    public Vector2 ringCenter;
+    /// <summary>The middle of the ring, to know which way is "off"; set by the scene builder.</summary>
+    public Vector2 RingCenter { get; set; }
     /// <summary>How far past the place of the fall it slides.</summary>
-    public float slide = 0.9f;
+    public float Slide { get; set; } = 0.9f;
     /// <summary>The part that spins and wobbles (the picture itself sits below it).</summary>
-    public Transform? body;
+    public Transform? Body { get; set; }
 
     protected override void OnEnable()
     {
         var tweens = World.Tweens;
         tweens.Kill(Transform);
-        var away = Transform.Position - ringCenter;
+        var away = Transform.Position - RingCenter;
         away = away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : -Transform.Up;
-        tweens.Move(Transform, Transform.Position + away * slide, TumbleSeconds).SetEase(Ease.OutCubic);
+        tweens.Move(Transform, Transform.Position + away * Slide, TumbleSeconds).SetEase(Ease.OutCubic);
+        var body = Body;
         if (body is null) return;
         tweens.Kill(body);
         body.LocalRotation = 0f;

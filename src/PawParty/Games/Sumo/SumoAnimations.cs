@@ -13,6 +13,8 @@ public static class SumoAnimations
     public const string PosePath = "Pose";
     public const string PadIdle = "Idle";
     public const string PadPress = "Press";
+    /// <summary>The pad's trigger, set on every push of its side.</summary>
+    public const string ClickTrigger = "isClick";
 
     /// <summary>Standing ready: a slow, heavy breath.</summary>
     public static AnimationClip Idle() => AnimationClip.Create(Figure.IdleAnimation, 1.2f, loop: true)
@@ -30,15 +32,14 @@ public static class SumoAnimations
         .Scale(0.3f, new Vector2(0.94f, 1.1f), Ease.InQuad)
         .PositionY(0f, 0.12f).PositionY(0.15f, 0.22f, Ease.OutQuad).PositionY(0.3f, 0.12f, Ease.InQuad);
 
-    /// <summary>A push pad that dips under the thumb on the trigger "isClick".</summary>
+    /// <summary>A push pad that dips under the thumb on its <see cref="ClickTrigger"/>.</summary>
     public static AnimatorController Pad()
     {
-        string click = nameof(Anim.isClick);
-        var c = new AnimatorController().AddTrigger(click);
+        var c = new AnimatorController().AddTrigger(ClickTrigger);
         var idle = c.AddState(PadIdle);
         var press = c.AddState(PadPress, AnimationClip.Create(PadPress, 0.22f)
             .Scale(0f, 1f).Scale(0.06f, 0.8f, Ease.OutQuad).Scale(0.16f, 1.08f, Ease.OutQuad).Scale(0.22f, 1f, Ease.InOutSine));
-        c.FromAnyState(press).WhenTrigger(click).AllowTransitionToSelf();
+        c.FromAnyState(press).WhenTrigger(ClickTrigger).AllowTransitionToSelf();
         press.To(idle).AfterExitTime(1f);
         c.DefaultState = idle;
         return c;

@@ -8,8 +8,8 @@ namespace PawParty.Games.Sumo;
 /// </summary>
 public sealed class SumoAudio : DuelAudio
 {
-    public const string Thud = nameof(SoundGame.thud);
-    public const string Push = nameof(SoundGame.push);
+    public const string Thud = "thud";
+    public const string Push = "push";
     /// <summary>The little ping that crowns a point.</summary>
     public const string Point = "point";
 

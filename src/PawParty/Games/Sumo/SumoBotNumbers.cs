@@ -5,10 +5,10 @@ namespace PawParty.Games.Sumo;
 /// <param name="TimeAutoBotClick">seconds between the keep-up checks</param>
 /// <param name="WaitingTime">seconds without a push after which the player counts as idle</param>
 /// <param name="RateBotBreakthrough">chance of a push at each breakthrough check</param>
-/// <param name="TimBotClickBreakthroug">seconds between the breakthrough checks</param>
+/// <param name="TimeBotClickBreakthrough">seconds between the breakthrough checks</param>
 public readonly record struct SumoBotNumbers(
     float RateBotClickByPlayer,
     float TimeAutoBotClick,
     float WaitingTime,
     float RateBotBreakthrough,
-    float TimBotClickBreakthroug);
+    float TimeBotClickBreakthrough);

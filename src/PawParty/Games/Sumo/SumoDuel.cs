@@ -8,6 +8,8 @@ public static class SumoDuel
     public const string Name = "Sumo";
     public const string TapCaption = "Tap your half of the screen to make your wrestler lunge!";
     public const string ScoreCaption = "Shove your rival out of the ring to score. First to the goal wins!";
+    /// <summary>The banner over the scorer's side of the ring.</summary>
+    public const string PointCaption = "POINT!";
 
     public static readonly DuelDefinition Definition = new()
     {

@@ -1,53 +1,92 @@
-using PawParty.Core;
-using PawParty.Engine.Core;
+using System.Numerics;
 
 namespace PawParty.Games.Sumo;
 
-/// <summary>The duel's numbers as the scene sets them.</summary>
-public sealed class SumoModel : Component
+/// <summary>
+/// The duel's numbers: the match, the wrestlers' lunge, the bot's table, and the ring's layout in world units
+/// (measured off the art) and on the canvas.
+/// </summary>
+public sealed class SumoModel
 {
-    /// <summary>Points that win; the game record's score to win replaces it at launch.</summary>
-    public int scoreToWin = 10;
-    /// <summary>Match time in seconds; the game record's match time replaces it at launch.</summary>
-    public int timeCountDown = 30;
+    /// <summary>From a ring-out to the next bout's count-in.</summary>
+    public const float BoutPause = 1.5f;
+    /// <summary>The count-in of every later bout, with the wrestlers back on their places.</summary>
+    public const int BoutCountIn = 3;
+    /// <summary>From the clock running out to the result.</summary>
+    public const float TimeUpResultDelay = 0.5f;
+
+    /// <summary>The ring picture's width in world units; it fits the narrowest phone with a small margin.</summary>
+    public const float RingSize = 10f;
+    /// <summary>Radius of the clay floor inside the straw bales, from the ring picture (292 of 800).</summary>
+    public const float FloorRadius = RingSize * 292f / 800f;
+    /// <summary>The wrestler pictures' size in world units.</summary>
+    public const float WrestlerSize = 3f;
+    /// <summary>The round body's collider (80 of 256 px) and its centre below the picture's centre (36 of 256 px).</summary>
+    public const float BodyRadius = WrestlerSize * 80f / 256f;
+    public const float BodyBelowPictureCentre = WrestlerSize * 36f / 256f;
+    /// <summary>Where each body's centre starts: its front on its white start line (60 of 800 px from the middle).</summary>
+    public const float StartDistance = RingSize * 60f / 800f + BodyRadius;
+    /// <summary>
+    /// A wrestler is out once its centre is this far from the middle (over the straw): the floor area is this
+    /// much smaller, so the body leaves it exactly then.
+    /// </summary>
+    public const float OutDistance = FloorRadius + 0.2f;
+    public const float BedRadius = OutDistance - BodyRadius;
+    /// <summary>How quickly a shoved wrestler comes to rest (share of its speed lost per second).</summary>
+    public const float BodyDrag = 6f;
+
+    public const int RingOrder = 0;
+    public const int FallenOrder = 5;
+    public const int WrestlerOrder = 10;
+    public const int EffectOrder = 20;
+
+    /// <summary>The push pad in each half: a disc with a hand, off to the player's right, on the canvas.</summary>
+    public const float PadSize = 170f;
+    public const float PadOutline = 6f;
+    public const float PadAlpha = 0.7f;
+    public const float PadHandSize = 104f;
+    public static readonly Vector2 PadAnchor = new(0.8f, 0.4f);
+    public static readonly Vector2 PadHandOffset = new(6f, -4f);
+
+    /// <summary>The point banner over the scorer's side of the ring: a gold plate, the scorer's head, two stars.</summary>
+    public static readonly Vector2 BannerSize = new(560f, 170f);
+    public static readonly Vector2 BannerPlateSize = new(560f, 150f);
+    public static readonly Vector2 BannerAnchor = new(0.5f, 0.78f);
+    public const float BannerOutline = 7f;
+    public const float BannerHeadSize = 190f;
+    public static readonly Vector2 BannerHeadOffset = new(-230f, 8f);
+    public const float BannerFontSize = 96f;
+    public static readonly Vector2 BannerTextSize = new(360f, 130f);
+    public static readonly Vector2 BannerTextOffset = new(45f, 2f);
+    /// <summary>The stars at the banner's corners: size, place and tilt.</summary>
+    public static readonly Vector4 BannerStarLeft = new(86f, -300f, 82f, 18f);
+    public static readonly Vector4 BannerStarRight = new(70f, 262f, -74f, -14f);
+    /// <summary>The banner pops up over this long from this share of its size.</summary>
+    public const float BannerPopSeconds = 0.4f;
+    public const float BannerPopFrom = 0.3f;
+
+    /// <summary>The score bar's distance from the screen's bottom and top edges.</summary>
+    public const float FrameEdgeOffset = 110f;
+
     /// <summary>
     /// Lunge speed in world units per second along the wrestler's forward direction. A lunge lasts
     /// <see cref="Figure.LungeSeconds"/>, so this carries a wrestler 1.8 units: about its own body (1.875 units
     /// across) on a ring whose floor is 7.3 units wide.
     /// </summary>
-    public float speedForce = 6f;
+    public float SpeedForce { get; init; } = 6f;
+
     /// <summary>
     /// How much the bot's rates drop per world unit the cat has advanced past its start line: one body length
     /// ahead, the hard bot answers about a third as often as at its line and no longer breaks through.
     /// </summary>
-    public float balanceRatioBot = 0.3f;
+    public float BalanceRatioBot { get; init; } = 0.3f;
+
     /// <summary>Playback speed of the wrestlers' animations.</summary>
-    public float speedAnimation = 1.5f;
+    public float SpeedAnimation { get; init; } = 1.5f;
 
-    public float rateBotClickByPlayerEasy = 0.6f;
-    public float rateBotClickByPlayerNormal = 0.8f;
-    public float rateBotClickByPlayerHard = 0.9f;
-    public float timeAutoBotClickEasy = 0.5f;
-    public float timeAutoBotClickNormal = 0.4f;
-    public float timeAutoBotClickHard = 0.3f;
-    public float waitingTimeEasy = 0.6f;
-    public float waitingTimeNormal = 0.5f;
-    public float waitingTimeHard = 0.3f;
-    public float rateBotBreakthroughEasy = 0.5f;
-    public float rateBotBreakthroughNormal = 0.4f;
-    public float rateBotBreakthroughHard = 0.3f;
-    public float timBotClickBreakthrougEasy = 1.5f;
-    public float timBotClickBreakthrougNormal = 1f;
-    public float timBotClickBreakthrougHard = 0.8f;
-
-    /// <summary>The bot's numbers for a difficulty; two players get the normal ones, which nobody uses.</summary>
-    public SumoBotNumbers Bot(GameMode mode) => mode switch
-    {
-        GameMode.BotEasy => new(rateBotClickByPlayerEasy, timeAutoBotClickEasy, waitingTimeEasy,
-            rateBotBreakthroughEasy, timBotClickBreakthrougEasy),
-        GameMode.BotHard => new(rateBotClickByPlayerHard, timeAutoBotClickHard, waitingTimeHard,
-            rateBotBreakthroughHard, timBotClickBreakthrougHard),
-        _ => new(rateBotClickByPlayerNormal, timeAutoBotClickNormal, waitingTimeNormal,
-            rateBotBreakthroughNormal, timBotClickBreakthrougNormal),
-    };
+    /// <summary>The bot's numbers by difficulty; two players get the normal ones, which nobody uses.</summary>
+    public PerDifficulty<SumoBotNumbers> Bot { get; init; } = PerDifficulty.Of(
+        new SumoBotNumbers(RateBotClickByPlayer: 0.6f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.5f, TimeBotClickBreakthrough: 1.5f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.4f, TimeBotClickBreakthrough: 1f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.3f, TimeBotClickBreakthrough: 0.8f));
 }

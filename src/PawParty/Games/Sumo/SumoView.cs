@@ -1,14 +1,16 @@
 using System.Numerics;
+using PawParty.Core;
+using PawParty.Engine.Animation;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Tweening;
-using PawParty.Match;
+using PawParty.Games.Effects;
 
 namespace PawParty.Games.Sumo;
 
 /// <summary>
-/// What the duel shows beside the wrestlers themselves: the match frame around it, the push pads, dust kicked
-/// up by every lunge, the squash and flash of a clash, the cloud of a fall and the banner of a point.
+/// What the duel shows beside the wrestlers themselves: the push pads, dust kicked up by every lunge, the
+/// squash and flash of a clash, the cloud of a fall and the banner of a point.
 /// </summary>
 public sealed class SumoView : Component
 {
@@ -21,24 +23,24 @@ public sealed class SumoView : Component
     private static readonly Rgba DustTint = new(0xFF, 0xF1, 0xD8, 230);
 
     // Set by the scene builder.
-    public IMatchFrame? matchFrame;
-    public Figure? dog;
-    public Figure? cat;
+    public Figure? Dog { get; set; }
+    public Figure? Cat { get; set; }
     /// <summary>The part of each wrestler below its rig's pose, squashed by tweens.</summary>
-    public Transform? dogSquash;
-    public Transform? catSquash;
+    public Transform? DogSquash { get; set; }
+    public Transform? CatSquash { get; set; }
     /// <summary>The ring's picture (not its floor area), thumped on a clash.</summary>
-    public Transform? ringArt;
-    public SumoAudio? sumoAudio;
+    public Transform? RingArt { get; set; }
+    public SumoAudio? Audio { get; set; }
     /// <summary>The point banners in each player's half, hidden until a point.</summary>
-    public GameObject? redBanner;
-    public GameObject? blueBanner;
-    /// <summary>The push pads in each player's half.</summary>
-    public GameObject? redPad;
-    public GameObject? bluePad;
+    public GameObject? RedBanner { get; set; }
+    public GameObject? BlueBanner { get; set; }
+    /// <summary>The push pads in each player's half, and the animators that dip them.</summary>
+    public GameObject? RedPad { get; set; }
+    public GameObject? BluePad { get; set; }
+    public Animator? RedPadPress { get; set; }
+    public Animator? BluePadPress { get; set; }
     /// <summary>The template of every dust cloud, flash and confetti scatter.</summary>
-    public Prefab? puff;
-    public int effectOrder = 20;
+    public Prefab? Puff { get; set; }
 
     // The effects' own draws, so that dust never changes what the seeded bot decides.
     private readonly Rng effectsRandom = new(5);
@@ -51,11 +53,10 @@ public sealed class SumoView : Component
     {
         if (listening) return;
         listening = true;
-        foreach (var figure in new[] { dog, cat })
+        foreach (var figure in new[] { Dog, Cat })
         {
             if (figure is null) continue;
             figure.Lunged += OnLunged;
-            figure.Clashed += OnClashed;
             figure.FellOut += OnFellOut;
             figure.PutBack += OnPutBack;
         }
@@ -63,65 +64,73 @@ public sealed class SumoView : Component
 
     protected override void OnDestroy()
     {
-        foreach (var figure in new[] { dog, cat })
+        foreach (var figure in new[] { Dog, Cat })
         {
             if (figure is null) continue;
             figure.Lunged -= OnLunged;
-            figure.Clashed -= OnClashed;
             figure.FellOut -= OnFellOut;
             figure.PutBack -= OnPutBack;
         }
     }
 
+    /// <summary>A side nobody plays by hand shows no pad.</summary>
+    public void HidePad(Side side) => (side == Side.Blue ? BluePad : RedPad)?.SetActive(false);
+
+    /// <summary>A push of <paramref name="side"/>: its pad dips under the thumb.</summary>
+    public void ShowPush(Side side) => (side == Side.Blue ? BluePadPress : RedPadPress)?.SetTrigger(SumoAnimations.ClickTrigger);
+
     /// <summary>A point for <paramref name="scorer"/>: its banner pops up, its wrestler hops for joy, confetti flies.</summary>
-    public void ShowPoint(Player scorer)
+    public void ShowPoint(Side scorer)
     {
-        var banner = scorer == Player.dog ? redBanner : blueBanner;
+        bool red = scorer == Side.Red;
+        var banner = red ? RedBanner : BlueBanner;
         if (banner != null)
         {
             banner.SetActive(false);
             banner.SetActive(true);
-            string hide = scorer == Player.dog ? "HideRedBanner" : "HideBlueBanner";
+            string hide = red ? "HideRedBanner" : "HideBlueBanner";
             CancelInvoke(hide);
             Invoke(hide, () => banner.SetActive(false), BannerSeconds);
         }
-        var figure = scorer == Player.dog ? dog : cat;
-        var squash = scorer == Player.dog ? dogSquash : catSquash;
+        var figure = red ? Dog : Cat;
+        var squash = red ? DogSquash : CatSquash;
         if (figure != null && figure.IsActiveAndEnabled)
         {
             Spawn(ConfettiSprite, figure.Transform.Position, 3.2f, 0.9f, 1.5f, 40f, Rgba.White);
             if (squash != null) Hop(squash);
         }
-        Invoke("PointPing", () => sumoAudio?.PlayPoint(), PointPingDelay);
+        Invoke("PointPing", () => Audio?.PlayPoint(), PointPingDelay);
     }
 
-    /// <summary>The result is on screen: nobody pushes any more.</summary>
-    public void ShowResult(Player winner)
+    /// <summary>The wrestlers met: the one of <paramref name="side"/> squashes; the flash and the dust come once.</summary>
+    public void ShowClash(Side side, Vector2 point)
     {
-        redPad?.SetActive(false);
-        bluePad?.SetActive(false);
+        var squash = side == Side.Red ? DogSquash : CatSquash;
+        if (squash != null) Squash(squash);
+        // Both wrestlers feel the same clash.
+        long frame = Time.FrameCount;
+        if (frame == lastClashFrame) return;
+        lastClashFrame = frame;
+        Spawn(ClashSprite, point, 1.5f, 0.3f, 1.5f, 35f, Rgba.White);
+        var across = Across(Dog ?? Cat);
+        Spawn(DustSprite, point + across * 0.9f, 1f, 0.5f, 1.8f, -30f, DustTint);
+        Spawn(DustSprite, point - across * 0.9f, 1f, 0.5f, 1.8f, 30f, DustTint);
+        Thump();
+    }
+
+    /// <summary>The result is on screen: nobody pushes any more, and no ping is still to come.</summary>
+    public void ShowResult()
+    {
+        CancelInvoke("PointPing");
+        RedPad?.SetActive(false);
+        BluePad?.SetActive(false);
     }
 
     private void OnLunged(Figure figure)
     {
         // Kicked up behind the heels.
         var heels = figure.Transform.Position - figure.Forward * 0.85f;
-        Spawn(DustSprite, heels + Side(figure) * effectsRandom.Range(-0.3f, 0.3f), 0.8f, 0.4f, 1.7f, 25f, DustTint);
-    }
-
-    private void OnClashed(Figure figure, Vector2 point)
-    {
-        var squash = figure.player == Player.dog ? dogSquash : catSquash;
-        if (squash != null) Squash(squash);
-        // Both wrestlers hear the same clash; the flash and the dust come once.
-        long frame = Time.FrameCount;
-        if (frame == lastClashFrame) return;
-        lastClashFrame = frame;
-        Spawn(ClashSprite, point, 1.5f, 0.3f, 1.5f, 35f, Rgba.White);
-        var side = Side(figure);
-        Spawn(DustSprite, point + side * 0.9f, 1f, 0.5f, 1.8f, -30f, DustTint);
-        Spawn(DustSprite, point - side * 0.9f, 1f, 0.5f, 1.8f, 30f, DustTint);
-        Thump();
+        Spawn(DustSprite, heels + Across(figure) * effectsRandom.Range(-0.3f, 0.3f), 0.8f, 0.4f, 1.7f, 25f, DustTint);
     }
 
     private void OnFellOut(Figure figure)
@@ -134,15 +143,14 @@ public sealed class SumoView : Component
     private void OnPutBack(Figure figure) =>
         Spawn(DustSprite, figure.Transform.Position, 1.6f, 0.45f, 1.5f, 15f, DustTint);
 
-    private static Vector2 Side(Figure figure) => new(figure.Forward.Y, -figure.Forward.X);
+    // Square to the wrestler's facing, across the line between the two.
+    private static Vector2 Across(Figure? figure) => figure is null ? Vector2.UnitX : new(figure.Forward.Y, -figure.Forward.X);
 
     private void Spawn(string sprite, Vector2 at, float size, float seconds, float grow, float spin, Rgba tint)
     {
-        if (puff is null) return;
-        var go = World.Pool.Spawn(puff, at, effectsRandom.Range(-30f, 30f));
-        var p = go.GetComponent<Effects.Puff>();
-        if (p?.Sprite != null) p.Sprite.Order = effectOrder;
-        p?.Play(sprite, size, seconds, grow, spin, tint);
+        if (Puff is null) return;
+        var go = World.Pool.Spawn(Puff, at, effectsRandom.Range(-30f, 30f));
+        go.GetComponent<Effects.Puff>()?.Play(sprite, size, seconds, grow, spin, tint);
     }
 
     private void Squash(Transform part)
@@ -166,9 +174,9 @@ public sealed class SumoView : Component
 
     private void Thump()
     {
-        if (ringArt is null) return;
-        World.Tweens.Kill(ringArt);
-        ringArt.LocalScale = new Vector2(1.025f);
-        World.Tweens.Scale(ringArt, 1f, 0.25f).SetEase(Ease.OutQuad);
+        if (RingArt is null) return;
+        World.Tweens.Kill(RingArt);
+        RingArt.LocalScale = new Vector2(1.025f);
+        World.Tweens.Scale(RingArt, 1f, 0.25f).SetEase(Ease.OutQuad);
     }
 }

@@ -20,12 +20,12 @@ public class FigureTests
             var body = go.AddComponent<Rigidbody2D>();
             body.GravityScale = 0f;
             body.FixedRotation = true;
-            go.AddComponent<CircleCollider2D>().Radius = SumoScene.BodyRadius;
+            go.AddComponent<CircleCollider2D>().Radius = SumoModel.BodyRadius;
             figure = go.AddComponent<Figure>();
-            figure.rb = body;
-            figure.drag = SumoScene.BodyDrag;
+            figure.Body = body;
+            figure.Drag = SumoModel.BodyDrag;
         });
-        figure!.SetInit(new SumoModel().speedForce, 1.5f);
+        figure!.SetInit(new SumoModel().SpeedForce, 1.5f);
         host.Step();
         return (host, figure);
     }
@@ -44,11 +44,11 @@ public class FigureTests
         host.StepSeconds(1f);
 
         var moved = figure.Transform.Position - start;
-        float bodyLength = 2f * SumoScene.BodyRadius;
+        float bodyLength = 2f * SumoModel.BodyRadius;
         Assert.InRange(moved.Length(), bodyLength * 0.9f, bodyLength * 1.1f);
         Assert.True(Vector2.Distance(Vector2.Normalize(moved), new Vector2(dx, dy)) < 1e-3f, $"moved {moved}");
         Assert.Equal(0, figure.LungesUnderWay);
-        Assert.Equal(0f, figure.timeAtrack);
+        Assert.Equal(0f, figure.TimeAttack);
     }
 
     [Fact]
@@ -59,10 +59,10 @@ public class FigureTests
         float y0 = figure.Transform.Position.Y;
         figure.Force();
         figure.Force();
-        Assert.Equal(2 * Figure.LungeSeconds, figure.timeAtrack, 4);
+        Assert.Equal(2 * Figure.LungeSeconds, figure.TimeAttack, 4);
         host.StepSeconds(1f);
         float twice = figure.Transform.Position.Y - y0;
-        Assert.Equal(2f * figure.speedForce * Figure.LungeSeconds, twice, 1);
+        Assert.Equal(2f * figure.SpeedForce * Figure.LungeSeconds, twice, 1);
 
         float y1 = figure.Transform.Position.Y;
         figure.Recoil();
@@ -75,8 +75,8 @@ public class FigureTests
     {
         var (host, figure) = Alone();
         using var _ = host;
-        figure.skeletonAnimation = figure.GameObject.AddComponent<PawParty.Engine.Animation.ClipPlayer>();
-        figure.skeletonAnimation.AddClip(SumoAnimations.Idle()).AddClip(SumoAnimations.Attack());
+        figure.SkeletonAnimation = figure.GameObject.AddComponent<PawParty.Engine.Animation.ClipPlayer>();
+        figure.SkeletonAnimation.AddClip(SumoAnimations.Idle()).AddClip(SumoAnimations.Attack());
         figure.Force();
         host.Step(2);
         Assert.Equal(Figure.AttackAnimation, figure.ShownAnimation);

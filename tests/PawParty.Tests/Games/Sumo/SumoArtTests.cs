@@ -14,7 +14,7 @@ public class SumoArtTests
     [Fact]
     public void Every_picture_the_duel_shows_is_in_the_art_set()
     {
-        using var bed = new SumoBed();
+        using var bed = SumoBedExtensions.Open();
         var names = new HashSet<string> { SumoView.DustSprite, SumoView.ClashSprite, SumoView.ConfettiSprite };
         var sprites = new List<SpriteRenderer>();
         bed.World.FindComponents(sprites, includeInactive: true);
@@ -22,7 +22,7 @@ public class SumoArtTests
         bed.World.FindComponents(images, includeInactive: true);
         names.UnionWith(sprites.Select(s => s.Sprite));
         names.UnionWith(images.Select(i => i.Sprite));
-        foreach (var page in SumoTutorial.PageNames)
+        foreach (var page in SumoDuel.Definition.TutorialPageNames)
         {
             Assert.True(TutorialPages.TryGet(page, out var composed), $"page {page} is not registered");
             names.UnionWith(composed.Layers.Select(l => l.Sprite));

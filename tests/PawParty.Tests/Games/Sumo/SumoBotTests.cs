@@ -1,18 +1,27 @@
 using System.Numerics;
 using PawParty.Core;
+using PawParty.Engine.Core;
 using PawParty.Games.Sumo;
 
 namespace PawParty.Tests.Games.Sumo;
 
 public class SumoBotTests
 {
-    /// <summary>Against the hard bot, with both wrestlers rooted to the spot so nobody is ever knocked out.</summary>
-    private static SumoBed RootedBed(float breakthrough = 0f)
+    private static readonly SumoModel Model = new();
+    private static SumoBotNumbers Hard => Model.Bot.Hard;
+
+    /// <summary>
+    /// Against the hard bot, with both wrestlers rooted to the spot so nobody is ever knocked out, and the bot
+    /// replaced, once pushes count, by one that plays <paramref name="numbers"/>.
+    /// </summary>
+    private static DuelBed RootedBed(SumoBotNumbers numbers)
     {
-        var bed = new SumoBed(GameMode.BotHard);
-        bed.Dog.speedForce = 0f;
-        bed.Cat.speedForce = 0f;
-        bed.Controller.rateBotBreakthrough = bed.Controller.rateBotBreakthroughCurr = breakthrough;
+        var bed = SumoBedExtensions.Open(GameMode.BotHard);
+        bed.Dog().SpeedForce = 0f;
+        bed.Cat().SpeedForce = 0f;
+        bed.RunToPlay();
+        var sumo = bed.Sumo();
+        sumo.Bot = new SumoBot(numbers, Model.BalanceRatioBot, bed.World.Random, sumo.Clock.Now);
         return bed;
     }
 
@@ -21,16 +30,14 @@ public class SumoBotTests
     [InlineData(true, 0, 0)]
     public void The_bot_pushes_by_itself_only_once_the_player_has_been_idle_for_the_idle_time(bool playerTaps, int least, int most)
     {
-        using var bed = RootedBed();
-        bed.Controller.rateBotClickByPlayer = bed.Controller.rateBotClickByPlayerCurr = 0f;
-        bed.RunToPlay();
+        using var bed = RootedBed(Hard with { RateBotClickByPlayer = 0f, RateBotBreakthrough = 0f });
         int catPushes = 0;
-        bed.Cat.Lunged += _ => catPushes++;
+        bed.Cat().Lunged += _ => catPushes++;
 
         // One second of play: the hard bot looks every 0.3 s and counts a player idle after 0.3 s.
         for (int frame = 0; frame < 60; frame++)
         {
-            if (playerTaps && frame % 12 == 0) bed.Controller.OnDogFight();
+            if (playerTaps && frame % 12 == 0) bed.Sumo().OnDogFight();
             bed.Host.Step();
         }
 
@@ -40,18 +47,16 @@ public class SumoBotTests
     [Fact]
     public void The_bot_answers_in_the_same_frame_as_the_players_push()
     {
-        using var bed = RootedBed();
-        bed.Controller.rateBotClickByPlayer = bed.Controller.rateBotClickByPlayerCurr = 1f;
-        bed.RunToPlay();
-        var pushes = new List<(long, Player)>();
-        bed.Dog.Lunged += f => pushes.Add((bed.World.Time.FrameCount, f.player));
-        bed.Cat.Lunged += f => pushes.Add((bed.World.Time.FrameCount, f.player));
+        using var bed = RootedBed(Hard with { RateBotClickByPlayer = 1f, RateBotBreakthrough = 0f });
+        var pushes = new List<(long, Side)>();
+        bed.Dog().Lunged += f => pushes.Add((bed.World.Time.FrameCount, f.Side));
+        bed.Cat().Lunged += f => pushes.Add((bed.World.Time.FrameCount, f.Side));
 
-        bed.Host.TapAndStep(bed.HalfPoint(blue: false));
+        bed.Host.TapAndStep(bed.HalfPoint(Side.Red));
 
         Assert.Equal(2, pushes.Count);
         Assert.Equal(pushes[0].Item1, pushes[1].Item1);
-        Assert.Equal(new[] { Player.dog, Player.cat }, pushes.Select(p => p.Item2));
+        Assert.Equal(new[] { Side.Red, Side.Blue }, pushes.Select(p => p.Item2));
     }
 
     [Theory]
@@ -63,17 +68,31 @@ public class SumoBotTests
     [InlineData(5f, 0f, 0f)]
     public void The_further_the_cat_has_advanced_the_less_it_pushes(float ahead, float answer, float breakthrough)
     {
-        using var bed = RootedBed(breakthrough: 0.3f);
-        bed.RunToPlay();
-        var cat = bed.Cat.Transform;
-        var start = bed.Controller.positonCatStart;
+        using var bed = RootedBed(Hard);
+        var cat = bed.Cat().Transform;
+        var start = bed.Sumo().CatStartPosition;
 
         cat.Position = start - new Vector2(0f, 3f);
-        bed.Controller.OnCatFight();
+        bed.Sumo().OnCatFight();
         cat.Position = start - new Vector2(0f, ahead);
-        bed.Controller.OnCatFight();
+        bed.Sumo().OnCatFight();
 
-        Assert.Equal(answer, bed.Controller.rateBotClickByPlayerCurr, 4);
-        Assert.Equal(breakthrough, bed.Controller.rateBotBreakthroughCurr, 4);
+        Assert.Equal(answer, bed.Sumo().Bot!.RateBotClickByPlayerCurrent, 4);
+        Assert.Equal(breakthrough, bed.Sumo().Bot!.RateBotBreakthroughCurrent, 4);
+    }
+
+    [Fact]
+    public void Checks_wait_one_interval_and_none_push_while_pushes_do_not_count()
+    {
+        var bot = new SumoBot(Hard with { RateBotBreakthrough = 1f }, Model.BalanceRatioBot, new Rng(1), now: 10);
+
+        Assert.Equal(0, bot.Due(10.25, pushesCount: true));
+        // Keep-up checks at 10.3 and 10.6 and the breakthrough check at 10.8 fall in the pause and push nothing.
+        Assert.Equal(0, bot.Due(10.85, pushesCount: false));
+        // Past the pause: the keep-up check at 10.9 pushes, as the player never tapped.
+        Assert.Equal(1, bot.Due(10.95, pushesCount: true));
+        // A tap at 11 keeps the player active until 11.3: the check at 11.2 stays still.
+        bot.PlayerTapped(11.0);
+        Assert.Equal(0, bot.Due(11.25, pushesCount: true));
     }
 }

@@ -8,17 +8,17 @@ public class SumoControlsTests
 {
     public enum Device { Keyboard, Gamepads }
 
-    private static void PressBoth(SumoBed bed, Device device)
+    private static void PressBoth(DuelBed bed, Device device)
     {
         if (device == Device.Keyboard) bed.Keys.KeyDown(Key.Space).KeyDown(Key.Enter);
         else bed.Keys.SetGamepad(0, true).SetGamepad(1, true).ButtonDown(0, GamepadButton.A).ButtonDown(1, GamepadButton.A);
     }
 
-    private static List<(long Frame, Player Who)> RecordLunges(SumoBed bed)
+    private static List<(long Frame, Side Who)> RecordLunges(DuelBed bed)
     {
-        var lunges = new List<(long, Player)>();
-        bed.Dog.Lunged += f => lunges.Add((bed.World.Time.FrameCount, f.player));
-        bed.Cat.Lunged += f => lunges.Add((bed.World.Time.FrameCount, f.player));
+        var lunges = new List<(long, Side)>();
+        bed.Dog().Lunged += f => lunges.Add((bed.World.Time.FrameCount, f.Side));
+        bed.Cat().Lunged += f => lunges.Add((bed.World.Time.FrameCount, f.Side));
         return lunges;
     }
 
@@ -27,7 +27,7 @@ public class SumoControlsTests
     [InlineData(Device.Gamepads)]
     public void Two_people_push_at_the_same_moment_on_their_own_keys(Device device)
     {
-        using var bed = new SumoBed(GameMode.Pvp);
+        using var bed = SumoBedExtensions.Open(GameMode.Pvp);
         bed.RunToPlay();
         var lunges = RecordLunges(bed);
 
@@ -36,7 +36,7 @@ public class SumoControlsTests
 
         Assert.Equal(2, lunges.Count);
         Assert.Equal(lunges[0].Frame, lunges[1].Frame);
-        Assert.Equal(new[] { Player.cat, Player.dog }, lunges.Select(l => l.Who).Order());
+        Assert.Equal(new[] { Side.Red, Side.Blue }, lunges.Select(l => l.Who).Order());
 
         // Holding the keys is one push each; the next press is the next push.
         bed.Host.Step(10);
@@ -49,17 +49,17 @@ public class SumoControlsTests
     }
 
     [Theory]
-    [InlineData(false, Player.dog)]
-    [InlineData(true, Player.cat)]
-    public void The_mouse_pushes_for_the_half_it_clicks(bool topHalf, Player pusher)
+    [InlineData(false, Side.Red)]
+    [InlineData(true, Side.Blue)]
+    public void The_mouse_pushes_for_the_half_it_clicks(bool topHalf, Side pusher)
     {
-        using var bed = new SumoBed(GameMode.Pvp);
+        using var bed = SumoBedExtensions.Open(GameMode.Pvp);
         // The window's mouse finger; the headless run has none of its own.
         bed.World.Input.AddSource(new MouseTouchSource());
         bed.RunToPlay();
         var lunges = RecordLunges(bed);
 
-        bed.Keys.MouseDown(bed.HalfPoint(topHalf));
+        bed.Keys.MouseDown(bed.HalfPoint(topHalf ? Side.Blue : Side.Red));
         bed.Host.Step(2);
         bed.Keys.MouseUp();
         bed.Host.Step(2);
@@ -70,26 +70,24 @@ public class SumoControlsTests
     [Fact]
     public void Against_the_bot_the_top_half_and_blues_keys_push_nobody()
     {
-        using var bed = new SumoBed(GameMode.BotHard);
+        using var bed = SumoBedExtensions.Open(GameMode.BotHard);
         // A bot that never pushes by itself, so that any push of the cat would be the human's.
-        var c = bed.Controller;
-        c.rateBotClickByPlayer = c.rateBotClickByPlayerCurr = 0f;
-        c.rateBotBreakthrough = c.rateBotBreakthroughCurr = 0f;
-        c.waitingTime = 1000f;
-        c.waitingTimeTemp = 1000f;
         bed.RunToPlay();
+        var sumo = bed.Sumo();
+        var still = new SumoModel().Bot.Hard with { RateBotClickByPlayer = 0f, RateBotBreakthrough = 0f, TimeAutoBotClick = 1000f };
+        sumo.Bot = new SumoBot(still, 0f, bed.World.Random, sumo.Clock.Now);
         var lunges = RecordLunges(bed);
         Assert.False(bed.Find("SumoCanvas/Blue/PushPad").ActiveSelf);
 
         bed.Keys.KeyDown(Key.Enter);
         bed.Host.Step(3);
         bed.Keys.ReleaseAllKeys();
-        bed.Host.TapAndStep(bed.HalfPoint(blue: true), finger: 2);
+        bed.Host.TapAndStep(bed.HalfPoint(Side.Blue), finger: 2);
         // A touch of the bot's half does not swallow the player's touch in the same frame.
-        bed.Host.Tap(bed.HalfPoint(blue: true), finger: 2);
-        bed.Host.Tap(bed.HalfPoint(blue: false), finger: 3);
+        bed.Host.Tap(bed.HalfPoint(Side.Blue), finger: 2);
+        bed.Host.Tap(bed.HalfPoint(Side.Red), finger: 3);
         bed.Host.Step(3);
 
-        Assert.Equal(new[] { Player.dog }, lunges.Select(l => l.Who));
+        Assert.Equal(new[] { Side.Red }, lunges.Select(l => l.Who));
     }
 }

@@ -18,16 +18,16 @@ public class SumoMonkeyTests(ITestOutputHelper output)
             int won = 0, lost = 0, drawn = 0, dogPoints = 0, catPoints = 0;
             for (int seed = 1; seed <= Matches; seed++)
             {
-                using var bed = new SumoBed(mode, seed, monkey: true);
+                using var bed = SumoBedExtensions.Open(mode, seed, monkey: true);
                 Assert.True(bed.Host.RunUntil(() => bed.Log.FirstResult != null, 60f), $"{mode}, seed {seed}: no result");
-                var c = bed.Controller;
-                dogPoints += c.scoreDog;
-                catPoints += c.scoreCat;
-                string expected = c.scoreDog > c.scoreCat ? "red" : c.scoreCat > c.scoreDog ? "blue" : "draw";
+                var score = bed.Rules().Score;
+                dogPoints += score.Red;
+                catPoints += score.Blue;
+                string expected = score.Red > score.Blue ? "red" : score.Blue > score.Red ? "blue" : "draw";
                 Assert.Equal(expected, bed.Log.FirstResult);
                 // Booked: the run's scores change and the hub opens.
                 Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 2f), $"{mode}, seed {seed}: the hub never opened");
-                var run = bed.PlayerData;
+                var run = bed.Player;
                 Assert.Equal(expected == "blue" ? 0 : 1, run.RedScore);
                 Assert.Equal(expected == "red" ? 0 : 1, run.BlueScore);
                 switch (expected)
