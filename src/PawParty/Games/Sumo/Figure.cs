@@ -8,9 +8,10 @@ namespace PawParty.Games.Sumo;
 
 /// <summary>
 /// A wrestler: lunges along its own forward direction (its transform's up, which the scene turns towards the
-/// opponent), bounces back a little when the bodies meet, and reports leaving the ring's floor area. Lunges
-/// and recoils move the body through <see cref="Rigidbody2D.MovePosition"/>, so the solver shoves whatever is
-/// in the way instead of letting the bodies pass through each other.
+/// opponent), bounces back when the bodies meet, and reports leaving the ring's floor area. It keeps to the
+/// line through the two start places, so the wrestlers always meet head-on. Lunges and recoils drive the
+/// body's speed, so the solver shoves whatever is in the way instead of letting the bodies pass through each
+/// other.
 /// </summary>
 public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
 {
@@ -42,10 +43,10 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
     /// <summary>Lunge speed in world units per second.</summary>
     public float SpeedForce { get; set; } = 6f;
     /// <summary>
-    /// How quickly a shoved wrestler comes to rest (share of its speed lost per second). Applied here rather
-    /// than as the body's drag, which would also shorten the wrestler's own lunges.
+    /// How firmly the feet hold: how quickly (per second) the body's speed along its line settles to what its
+    /// lunges and recoils drive, which is also how quickly a shoved wrestler comes to rest.
     /// </summary>
-    public float Drag { get; set; } = 6f;
+    public float Drag { get; set; } = 12f;
 
     /// <summary>Seconds of lunge still under way, summed over the lunges running.</summary>
     public float TimeAttack { get; private set; }
@@ -62,12 +63,14 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
     public event Action<Figure>? PutBack;
 
     private readonly List<float> lunges = new(4);
-    private readonly List<float> recoils = new(2);
+    private readonly List<float> recoils = new(8);
 
     public Vector2 DefaultPosition { get; private set; }
     public float DefaultRotation { get; private set; }
     /// <summary>Towards the opponent.</summary>
     public Vector2 Forward => Transform.Up;
+    /// <summary>Square to the line the wrestler stands on.</summary>
+    public Vector2 Across => new(Forward.Y, -Forward.X);
     public int LungesUnderWay => lunges.Count;
     public int RecoilsUnderWay => recoils.Count;
     /// <summary>Knocked out of the ring and waiting for the next bout.</summary>
@@ -96,11 +99,14 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
         Lunged?.Invoke(this);
     }
 
-    /// <summary>A short step back after the bodies meet.</summary>
-    public void Recoil()
+    /// <summary>
+    /// A short step back after the bodies meet, <paramref name="strength"/> times as fast as the lightest one
+    /// (strengths add up, as lunges do).
+    /// </summary>
+    public void Recoil(int strength = 1)
     {
         if (IsOut || !IsActiveAndEnabled) return;
-        recoils.Add(RecoilSeconds);
+        for (int i = 0; i < strength; i++) recoils.Add(RecoilSeconds);
     }
 
     /// <summary>
@@ -144,15 +150,21 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
         FellOut?.Invoke(this);
     }
 
+    // The legs pull the body's speed along the line towards what the running lunges and recoils drive, and
+    // the contact shares momentum between the two bodies. Nothing is set straight onto a position, so two
+    // wrestlers in contact move together at half the difference of their drives, whichever is lunging: the one
+    // pushing more gains ground, and a lunge into a wrestler standing still moves it as much as one into a
+    // wrestler lunging back takes off its lunge.
     protected override void FixedUpdate()
     {
         if (Body is null) return;
         float dt = Time.FixedDeltaTime;
+        KeepToLine();
+        float drive = (Run(lunges, dt) * SpeedForce - Run(recoils, dt) * RecoilSpeed) / dt;
         var v = Body.Velocity;
-        if (v != Vector2.Zero) Body.Velocity = v / (1f + dt * Drag);
-        if (lunges.Count == 0 && recoils.Count == 0) return;
-        float forward = Run(lunges, dt) * SpeedForce - Run(recoils, dt) * RecoilSpeed;
-        if (forward != 0f) Body.MovePosition(Body.Position + Forward * forward);
+        float along = Vector2.Dot(v, Forward);
+        float settled = along + (drive - along) * (1f - MathF.Exp(-Drag * dt));
+        if (settled != along) Body.Velocity = v + Forward * (settled - along);
     }
 
     protected override void Update()
@@ -160,11 +172,14 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
         ShowAnimation(TimeAttack > AttackShownAbove ? AttackAnimation : IdleAnimation);
     }
 
+    // Both wrestlers bounce back from a meeting, as hard as the lunges that drove them together: the bounce
+    // never favours either side, so the one who pushes more is the one who gains ground.
     public void OnCollisionEnter2D(Contact2D contact)
     {
-        string other = contact.OtherBodyObject.Name;
-        if (other != CatName && other != DogName) return;
-        Recoil();
+        string name = contact.OtherBodyObject.Name;
+        if (name != CatName && name != DogName) return;
+        var other = contact.OtherBodyObject.GetComponent<Figure>();
+        Recoil(Math.Max(1, LungesUnderWay + (other?.LungesUnderWay ?? 0)));
         Clashed?.Invoke(this, contact.Point);
     }
 
@@ -174,6 +189,20 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
         if (contact.OtherObject.Name != BedName || !contact.OtherCollider.IsActiveAndEnabled) return;
         if (!IsActiveAndEnabled) return;
         FallOut();
+    }
+
+    // Round bodies with no friction meeting slightly off-centre would slide round each other, and the one
+    // pushing harder would run out past the other. Kept on the line through their start places, they meet
+    // head-on and a shove can only move the other one back.
+    private void KeepToLine()
+    {
+        var across = Across;
+        var position = Body!.Position;
+        float off = Vector2.Dot(position - DefaultPosition, across);
+        if (off != 0f) Body.Position = position - across * off;
+        var v = Body.Velocity;
+        float sideways = Vector2.Dot(v, across);
+        if (sideways != 0f) Body.Velocity = v - across * sideways;
     }
 
     // Moves every running motion on by one step and returns the seconds of motion made in it. A motion that

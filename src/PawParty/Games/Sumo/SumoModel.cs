@@ -32,8 +32,11 @@ public sealed class SumoModel
     /// </summary>
     public const float OutDistance = FloorRadius + 0.2f;
     public const float BedRadius = OutDistance - BodyRadius;
-    /// <summary>How quickly a shoved wrestler comes to rest (share of its speed lost per second).</summary>
-    public const float BodyDrag = 6f;
+    /// <summary>
+    /// How quickly (per second) a wrestler's speed settles to what its legs drive: a lunge gets going and a
+    /// shoved wrestler comes to rest within about a tenth of a second.
+    /// </summary>
+    public const float BodyDrag = 12f;
 
     public const int RingOrder = 0;
     public const int FallenOrder = 5;
@@ -76,17 +79,23 @@ public sealed class SumoModel
     public float SpeedForce { get; init; } = 6f;
 
     /// <summary>
-    /// How much the bot's rates drop per world unit the cat has advanced past its start line: one body length
-    /// ahead, the hard bot answers about a third as often as at its line and no longer breaks through.
+    /// How much the bot's rates drop per world unit the cat has advanced past its start line. A shove carries
+    /// the other wrestler back, so the cat has to get all the way to the straw (about 3.7 units) to score:
+    /// there the hard bot still answers about half the pushes, and a cat that has fallen back plays at full rate.
     /// </summary>
-    public float BalanceRatioBot { get; init; } = 0.3f;
+    public float BalanceRatioBot { get; init; } = 0.1f;
 
     /// <summary>Playback speed of the wrestlers' animations.</summary>
     public float SpeedAnimation { get; init; } = 1.5f;
 
-    /// <summary>The bot's numbers by difficulty; two players get the normal ones, which nobody uses.</summary>
+    /// <summary>
+    /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. The answers and
+    /// keep-ups are the table's; the breakthroughs come more often, because answers alone always fall short of
+    /// the player's pushes: a player who keeps tapping wins against easy from about 5 taps a second, against
+    /// normal from about 6 and against hard only from about 8.
+    /// </summary>
     public PerDifficulty<SumoBotNumbers> Bot { get; init; } = PerDifficulty.Of(
-        new SumoBotNumbers(RateBotClickByPlayer: 0.6f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.5f, TimeBotClickBreakthrough: 1.5f),
-        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.4f, TimeBotClickBreakthrough: 1f),
-        new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.3f, TimeBotClickBreakthrough: 0.8f));
+        new SumoBotNumbers(RateBotClickByPlayer: 0.6f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.8f, TimeBotClickBreakthrough: 0.4f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.65f, TimeBotClickBreakthrough: 0.5f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.4f, TimeBotClickBreakthrough: 0.5f));
 }

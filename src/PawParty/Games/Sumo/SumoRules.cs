@@ -11,6 +11,8 @@ public sealed class SumoRules
 {
     private readonly IDuelFrame frame;
     private readonly DuelClock clock;
+    // Made once: a point every few seconds should not cost an allocation each.
+    private readonly Action endBoutPause, endBoutCountIn;
 
     public SumoRules(IDuelFrame frame, DuelClock clock, int goal, int matchSeconds)
     {
@@ -18,6 +20,8 @@ public sealed class SumoRules
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
         MatchSeconds = Math.Max(1, matchSeconds);
         Score = new DuelScore(goal, frame);
+        endBoutPause = EndBoutPause;
+        endBoutCountIn = () => IsDelay = false;
     }
 
     public DuelScore Score { get; }
@@ -71,7 +75,7 @@ public sealed class SumoRules
     {
         if (IsDelay || IsWin || scorer == Side.None) return;
         IsDelay = true;
-        clock.After(SumoModel.BoutPause, EndBoutPause);
+        clock.After(SumoModel.BoutPause, endBoutPause);
         bool won = Score.Add(scorer, 1);
         PointScored?.Invoke(scorer);
         if (won) frame.ShowResult(scorer);
@@ -100,6 +104,6 @@ public sealed class SumoRules
         if (IsWin) return;
         frame.CountIn(SumoModel.BoutCountIn, null);
         WrestlersPutBack?.Invoke();
-        clock.After(SumoModel.BoutCountIn, () => IsDelay = false);
+        clock.After(SumoModel.BoutCountIn, endBoutCountIn);
     }
 }

@@ -42,10 +42,19 @@ public sealed class SumoView : Component
     /// <summary>The template of every dust cloud, flash and confetti scatter.</summary>
     public Prefab? Puff { get; set; }
 
+    public const float SquashSeconds = 0.4f;
+    public const float HopSeconds = 0.8f;
+    public const float ThumpSeconds = 0.25f;
+
     // The effects' own draws, so that dust never changes what the seeded bot decides.
     private readonly Rng effectsRandom = new(5);
     private long lastClashFrame = -1;
     private bool listening;
+    // What each wrestler's body is doing (a squash or a hop, the later replacing the earlier) and since when;
+    // the view animates these itself, so a clash on every tap costs no allocation.
+    private bool dogHops, catHops;
+    private float dogWobbleAt = -1f, catWobbleAt = -1f, thumpAt = -1f, redBannerUntil = -1f, blueBannerUntil = -1f, pingAt = -1f;
+    private float now;
 
     protected override void Start() => Listen();
 
@@ -88,25 +97,22 @@ public sealed class SumoView : Component
         {
             banner.SetActive(false);
             banner.SetActive(true);
-            string hide = red ? "HideRedBanner" : "HideBlueBanner";
-            CancelInvoke(hide);
-            Invoke(hide, () => banner.SetActive(false), BannerSeconds);
+            if (red) redBannerUntil = now + BannerSeconds;
+            else blueBannerUntil = now + BannerSeconds;
         }
         var figure = red ? Dog : Cat;
-        var squash = red ? DogSquash : CatSquash;
         if (figure != null && figure.IsActiveAndEnabled)
         {
             Spawn(ConfettiSprite, figure.Transform.Position, 3.2f, 0.9f, 1.5f, 40f, Rgba.White);
-            if (squash != null) Hop(squash);
+            Wobble(scorer, hop: true);
         }
-        Invoke("PointPing", () => Audio?.PlayPoint(), PointPingDelay);
+        pingAt = now + PointPingDelay;
     }
 
     /// <summary>The wrestlers met: the one of <paramref name="side"/> squashes; the flash and the dust come once.</summary>
     public void ShowClash(Side side, Vector2 point)
     {
-        var squash = side == Side.Red ? DogSquash : CatSquash;
-        if (squash != null) Squash(squash);
+        Wobble(side, hop: false);
         // Both wrestlers feel the same clash.
         long frame = Time.FrameCount;
         if (frame == lastClashFrame) return;
@@ -115,15 +121,35 @@ public sealed class SumoView : Component
         var across = Across(Dog ?? Cat);
         Spawn(DustSprite, point + across * 0.9f, 1f, 0.5f, 1.8f, -30f, DustTint);
         Spawn(DustSprite, point - across * 0.9f, 1f, 0.5f, 1.8f, 30f, DustTint);
-        Thump();
+        if (RingArt != null) thumpAt = now;
     }
 
     /// <summary>The result is on screen: nobody pushes any more, and no ping is still to come.</summary>
     public void ShowResult()
     {
-        CancelInvoke("PointPing");
+        pingAt = -1f;
         RedPad?.SetActive(false);
         BluePad?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        now += Time.DeltaTime;
+        if (pingAt >= 0f && now >= pingAt)
+        {
+            pingAt = -1f;
+            Audio?.PlayPoint();
+        }
+        redBannerUntil = HideWhenDue(RedBanner, redBannerUntil);
+        blueBannerUntil = HideWhenDue(BlueBanner, blueBannerUntil);
+        if (dogWobbleAt >= 0f && !Animate(DogSquash, dogHops, now - dogWobbleAt)) dogWobbleAt = -1f;
+        if (catWobbleAt >= 0f && !Animate(CatSquash, catHops, now - catWobbleAt)) catWobbleAt = -1f;
+        if (thumpAt >= 0f && RingArt != null)
+        {
+            float t = MathF.Min(1f, (now - thumpAt) / ThumpSeconds);
+            RingArt.LocalScale = new Vector2(1.025f - 0.025f * Easing.Evaluate(Ease.OutQuad, t));
+            if (t >= 1f) thumpAt = -1f;
+        }
     }
 
     private void OnLunged(Figure figure)
@@ -153,30 +179,35 @@ public sealed class SumoView : Component
         go.GetComponent<Effects.Puff>()?.Play(sprite, size, seconds, grow, spin, tint);
     }
 
-    private void Squash(Transform part)
+    // A squash or a hop of a wrestler's body; the later replaces the earlier.
+    private void Wobble(Side side, bool hop)
     {
-        World.Tweens.Kill(part);
-        part.LocalScale = new Vector2(1.24f, 0.78f);
-        World.Tweens.Scale(part, 1f, 0.4f).SetEase(Ease.OutElastic);
+        if (side == Side.Red) (dogHops, dogWobbleAt) = (hop, now);
+        else (catHops, catWobbleAt) = (hop, now);
     }
 
-    // Two happy bounces, tall and thin at the top of each.
-    private void Hop(Transform part)
+    private float HideWhenDue(GameObject? banner, float until)
     {
-        World.Tweens.Kill(part);
-        World.Tweens.FromTo<float>(part, t =>
+        if (until < 0f || now < until) return until;
+        banner?.SetActive(false);
+        return -1f;
+    }
+
+    // A squash: flattened by the clash, springing back. A hop: two happy bounces, tall and thin at the top of
+    // each. False once it is over.
+    private static bool Animate(Transform? part, bool hop, float elapsed)
+    {
+        if (part is null) return false;
+        if (!hop)
         {
-            float lift = MathF.Abs(MathF.Sin(t * MathF.PI * 2f)) * (1f - t * 0.4f);
-            part.LocalScale = new Vector2(1f - 0.1f * lift, 1f + 0.22f * lift);
-        }, 0f, 1f, 0.8f, static (a, b, t) => a + (b - a) * t).SetEase(Ease.Linear)
-            .OnComplete(() => part.LocalScale = Vector2.One);
-    }
-
-    private void Thump()
-    {
-        if (RingArt is null) return;
-        World.Tweens.Kill(RingArt);
-        RingArt.LocalScale = new Vector2(1.025f);
-        World.Tweens.Scale(RingArt, 1f, 0.25f).SetEase(Ease.OutQuad);
+            float t = MathF.Min(1f, elapsed / SquashSeconds);
+            var squashed = new Vector2(1.24f, 0.78f);
+            part.LocalScale = squashed + (Vector2.One - squashed) * Easing.Evaluate(Ease.OutElastic, t);
+            return t < 1f;
+        }
+        float h = MathF.Min(1f, elapsed / HopSeconds);
+        float lift = MathF.Abs(MathF.Sin(h * MathF.PI * 2f)) * (1f - h * 0.4f);
+        part.LocalScale = h < 1f ? new Vector2(1f - 0.1f * lift, 1f + 0.22f * lift) : Vector2.One;
+        return h < 1f;
     }
 }

@@ -14,14 +14,14 @@ public class SumoBotTests
     /// Against the hard bot, with both wrestlers rooted to the spot so nobody is ever knocked out, and the bot
     /// replaced, once pushes count, by one that plays <paramref name="numbers"/>.
     /// </summary>
-    private static DuelBed RootedBed(SumoBotNumbers numbers)
+    private static DuelBed RootedBed(SumoBotNumbers numbers, float? balanceRatio = null)
     {
         var bed = SumoBedExtensions.Open(GameMode.BotHard);
         bed.Dog().SpeedForce = 0f;
         bed.Cat().SpeedForce = 0f;
         bed.RunToPlay();
         var sumo = bed.Sumo();
-        sumo.Bot = new SumoBot(numbers, Model.BalanceRatioBot, bed.World.Random, sumo.Clock.Now);
+        sumo.Bot = new SumoBot(numbers, balanceRatio ?? Model.BalanceRatioBot, bed.World.Random, sumo.Clock.Now);
         return bed;
     }
 
@@ -68,7 +68,8 @@ public class SumoBotTests
     [InlineData(5f, 0f, 0f)]
     public void The_further_the_cat_has_advanced_the_less_it_pushes(float ahead, float answer, float breakthrough)
     {
-        using var bed = RootedBed(Hard);
+        // The table's hard bot, its rates dropping by 0.3 per unit ahead.
+        using var bed = RootedBed(Hard with { RateBotClickByPlayer = 0.9f, RateBotBreakthrough = 0.3f }, balanceRatio: 0.3f);
         var cat = bed.Cat().Transform;
         var start = bed.Sumo().CatStartPosition;
 
@@ -84,7 +85,9 @@ public class SumoBotTests
     [Fact]
     public void Checks_wait_one_interval_and_none_push_while_pushes_do_not_count()
     {
-        var bot = new SumoBot(Hard with { RateBotBreakthrough = 1f }, Model.BalanceRatioBot, new Rng(1), now: 10);
+        var numbers = new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f,
+            RateBotBreakthrough: 1f, TimeBotClickBreakthrough: 0.8f);
+        var bot = new SumoBot(numbers, Model.BalanceRatioBot, new Rng(1), now: 10);
 
         Assert.Equal(0, bot.Due(10.25, pushesCount: true));
         // Keep-up checks at 10.3 and 10.6 and the breakthrough check at 10.8 fall in the pause and push nothing.
