@@ -43,12 +43,15 @@ public sealed class SumoModel
     public const int WrestlerOrder = 10;
     public const int EffectOrder = 20;
 
-    /// <summary>The push pad in each half: a disc with a hand, off to the player's right, on the canvas.</summary>
+    /// <summary>
+    /// The push pad in each half: a disc with a hand, off to the player's right, clear of the ring, of the
+    /// count-in's goal and clock and of the exit button in the top half.
+    /// </summary>
     public const float PadSize = 170f;
     public const float PadOutline = 6f;
     public const float PadAlpha = 0.7f;
     public const float PadHandSize = 104f;
-    public static readonly Vector2 PadAnchor = new(0.8f, 0.4f);
+    public static readonly Vector2 PadAnchor = new(0.86f, 0.4f);
     public static readonly Vector2 PadHandOffset = new(6f, -4f);
 
     /// <summary>The point banner over the scorer's side of the ring: a gold plate, the scorer's head, two stars.</summary>

@@ -18,6 +18,8 @@ namespace PawParty.Games.Sumo;
 /// </summary>
 public static class SumoScene
 {
+    public static string Path => SumoDuel.Definition.ScenePath;
+
     public static readonly Prefab PuffPrefab = Effects.Puff.Prefab("SumoPuff", EffectOrder);
 
     public static void Build(World world)

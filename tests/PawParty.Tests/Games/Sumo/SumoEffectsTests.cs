@@ -6,6 +6,14 @@ namespace PawParty.Tests.Games.Sumo;
 
 public class SumoEffectsTests
 {
+    // Spawned only as a match goes, so the scene's own pictures do not list them.
+    [Theory]
+    [InlineData(SumoView.DustSprite)]
+    [InlineData(SumoView.ClashSprite)]
+    [InlineData(SumoView.ConfettiSprite)]
+    public void The_effects_of_lunges_clashes_and_points_are_in_the_art_set(string sprite) =>
+        Assert.True(ShownGamesTests.ArtExists(sprite), sprite);
+
     [Fact]
     public void The_dust_and_confetti_of_the_winning_point_go_back_to_the_pool_under_the_result()
     {
