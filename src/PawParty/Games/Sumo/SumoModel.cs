@@ -94,8 +94,9 @@ public sealed class SumoModel
     /// <summary>
     /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. The answers and
     /// keep-ups are the table's; the breakthroughs come more often, because answers alone always fall short of
-    /// the player's pushes: a player who keeps tapping wins against easy from about 5 taps a second, against
-    /// normal from about 6 and against hard only from about 8.
+    /// the player's pushes. A player who keeps tapping steadily wins most matches against easy from about 5
+    /// taps a second, against normal from about 6 and against hard from about 7; one who taps slower than 4 a
+    /// second, or pauses, is pushed out.
     /// </summary>
     public PerDifficulty<SumoBotNumbers> Bot { get; init; } = PerDifficulty.Of(
         new SumoBotNumbers(RateBotClickByPlayer: 0.6f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.8f, TimeBotClickBreakthrough: 0.4f),
