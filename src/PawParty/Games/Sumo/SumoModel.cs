@@ -92,14 +92,15 @@ public sealed class SumoModel
     public float SpeedAnimation { get; init; } = 1.5f;
 
     /// <summary>
-    /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. The answers and
-    /// keep-ups are the table's; the breakthroughs come more often, because answers alone always fall short of
-    /// the player's pushes. A player who keeps tapping steadily wins most matches against easy from about 5
-    /// taps a second, against normal from about 6 and against hard from about 7; one who taps slower than 4 a
-    /// second, or pauses, is pushed out.
+    /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. Answers alone
+    /// always fall short of the player's pushes, so every level breaks through often, the harder the more, and
+    /// the easy cat answers more than the table's 0.6 so that it keeps pace with a slow player rather than
+    /// pushing one out. A player who keeps tapping steadily beats easy from about 5 taps a second; normal is
+    /// about even at 7 and beaten at 9; hard still wins most matches at 7 and is mostly held to a draw at 9.
+    /// A player who pauses gets pushed out.
     /// </summary>
     public PerDifficulty<SumoBotNumbers> Bot { get; init; } = PerDifficulty.Of(
-        new SumoBotNumbers(RateBotClickByPlayer: 0.6f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.8f, TimeBotClickBreakthrough: 0.4f),
-        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.65f, TimeBotClickBreakthrough: 0.5f),
-        new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.4f, TimeBotClickBreakthrough: 0.5f));
+        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.5f, TimeBotClickBreakthrough: 0.3f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.7f, TimeBotClickBreakthrough: 0.3f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.7f, TimeBotClickBreakthrough: 0.3f));
 }
