@@ -71,15 +71,15 @@ public static class HubPopupsDemoScene
 
     private static void Wire(HubPopupSet p, HubPopupsBench bench)
     {
-        p.GameInfo.onClickBackBtn = () => bench.Back("info: back");
+        p.GameInfo.ClickedBack = () => bench.Back("info: back");
         p.GameInfo.onClickPvpBtn = (item, mode) => bench.Back($"info: play {item.name} ({mode})");
         p.GameInfo.onClickBotBtn = item => { bench.Say($"info: vs bot {item.name}"); bench.Difficulty(item); };
         p.GameInfo.onClickTutoritalBtn = (item, _) => bench.Back($"info: tutorial of {item.name}");
         p.Mode.onClickPlayBtn = (item, mode) => bench.Back($"difficulty: play {item.name} ({mode})");
-        p.Mode.onClickBackBtn = (item, _) => { bench.Say("difficulty: back"); p.Mode.Hide(); };
+        p.Mode.ClickedBack = (item, _) => { bench.Say("difficulty: back"); p.Mode.Hide(); };
         p.PremiumCare.onClickWatchAdsBtn = item => bench.Back($"watch ad for {item.name}");
-        p.PremiumCare.onClickBackBtn = () => bench.Back("watch ad: back");
-        p.Settings.onClickBackBtn = () => bench.Back("settings: back");
+        p.PremiumCare.ClickedBack = () => bench.Back("watch ad: back");
+        p.Settings.ClickedBack = () => bench.Back("settings: back");
         p.Settings.onMusicChange = v => bench.Say($"music {v:0.00}");
         p.Settings.onSoundChange = v => bench.Say($"sound {v:0.00}");
         p.Settings.onVibrationChange = on => bench.Say("vibration " + (on ? "on" : "off"));
@@ -87,10 +87,10 @@ public static class HubPopupsDemoScene
         p.Settings.onPrivacyClick = () => bench.Say("privacy");
         p.Settings.onCreditClick = () => bench.Open("Credits");
         p.Settings.onHowToPlayClick = () => bench.Open("Tutorial");
-        p.Credit.onClickBackBtn = () => bench.Back("credits: back");
-        p.RateUs.onClickBackBtn = () => bench.Back("rate us: back");
+        p.Credit.ClickedBack = () => bench.Back("credits: back");
+        p.RateUs.ClickedBack = () => bench.Back("rate us: back");
         p.RateUs.onClickRateBtn = star => { bench.Say($"rated {star}"); bench.ThankYou(star); };
-        p.ThankYou.onClickBackBtn = () => bench.Back("thank you: back");
-        p.Tutorial.onClickBackBtn = () => bench.Back("tutorial: back");
+        p.ThankYou.ClickedBack = () => bench.Back("thank you: back");
+        p.Tutorial.ClickedBack = () => bench.Back("tutorial: back");
     }
 }

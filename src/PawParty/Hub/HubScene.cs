@@ -284,14 +284,14 @@ public static class HubScene
         p.GameInfo.onClickBotBtn = c.OpenDifficulty;
         p.GameInfo.onClickPvpBtn = c.CheckGameTutorial;
         p.GameInfo.onClickTutoritalBtn = c.OpenGameTutorial;
-        p.GameInfo.onClickBackBtn = c.OpenMain;
+        p.GameInfo.ClickedBack = c.OpenMain;
 
         p.Mode.onClickPlayBtn = c.CheckGameTutorial;
-        p.Mode.onClickBackBtn = c.OpenGameMode;
-        gameTutorial.onClickBackBtn += (item, isBack) => { if (item != null) c.OpenGameMode(item, isBack); };
+        p.Mode.ClickedBack = c.OpenGameMode;
+        gameTutorial.ClickedBack += (item, isBack) => { if (item != null) c.OpenGameMode(item, isBack); };
 
         p.PremiumCare.onClickWatchAdsBtn = c.WatchAds;
-        p.PremiumCare.onClickBackBtn = c.OpenMain;
+        p.PremiumCare.ClickedBack = c.OpenMain;
 
         p.Settings.onMusicChange = c.SaveMusicVolume;
         p.Settings.onSoundChange = c.SaveSoundVolume;
@@ -301,15 +301,15 @@ public static class HubScene
         p.Settings.onPrivacyClick = c.OpenPrivacy;
         p.Settings.onCreditClick = c.OpenCredit;
         p.Settings.onHowToPlayClick = c.OpenTutorial;
-        p.Settings.onClickBackBtn = c.OpenMain;
+        p.Settings.ClickedBack = c.OpenMain;
         p.Settings.storageNotice = () => view.World.Settings.WriteProblem;
         // Credits and the how-to-play page are opened from the settings and go back there.
-        p.Credit.onClickBackBtn = c.OpenSetting;
-        p.Tutorial.onClickBackBtn = c.OpenSetting;
+        p.Credit.ClickedBack = c.OpenSetting;
+        p.Tutorial.ClickedBack = c.OpenSetting;
 
         p.RateUs.onClickRateBtn = c.OpenThankYou;
-        p.RateUs.onClickBackBtn = c.OpenMain;
-        p.ThankYou.onClickBackBtn = c.OpenMain;
+        p.RateUs.ClickedBack = c.OpenMain;
+        p.ThankYou.ClickedBack = c.OpenMain;
 
         view.SetBackControl(p.GameInfo.GameObject, new PressAction(p.GameInfo.BackButton));
         view.SetBackControl(p.Mode.GameObject, new PressAction(p.Mode.BackButton));

@@ -17,7 +17,7 @@ namespace PawParty.Hub;
 /// </summary>
 public sealed class MainSceneController : Component
 {
-    public const float timeDelayChallenge = 15f;
+    public const float TimeDelayChallenge = 15f;
     public const string NoGamesText = "No games";
     public const string NoPlayedGamesText = "No played games";
     public const string NoFavoriteGamesText = "No favorite games";
@@ -201,7 +201,7 @@ public sealed class MainSceneController : Component
 
     private IEnumerator ChallengeTimer()
     {
-        yield return Wait.Seconds(timeDelayChallenge);
+        yield return Wait.Seconds(TimeDelayChallenge);
         showChallenge = null;
         if (playerService != null && !playerService.IsChallengeOver(listGameChallenge.Count)) OfferChallenge();
     }

@@ -51,7 +51,7 @@ public sealed class GameTutorialPopup : Component
     public bool pagesByKeys;
 
     /// <summary>Raised with the record and true when the popup is closed without a completion action.</summary>
-    public event Action<GameItem?, bool>? onClickBackBtn;
+    public event Action<GameItem?, bool>? ClickedBack;
 
     /// <summary>The completion action given by the opener, or none.</summary>
     public Action? onEnd;
@@ -142,7 +142,7 @@ public sealed class GameTutorialPopup : Component
     {
         var end = onEnd;
         if (end != null) end();
-        else onClickBackBtn?.Invoke(gameItem, true);
+        else ClickedBack?.Invoke(gameItem, true);
         GameObject.SetActive(false);
     }
 

@@ -81,7 +81,7 @@ public sealed class MatchFrame : Component, IMatchFrame
         tutorial.Transform.SetAsLastSibling();
 
         score.tournamentExit = exit;
-        exit.onClickExitBtn += () =>
+        exit.ClickedExit += () =>
         {
             score.EndTournament();
             score.ExitGame();

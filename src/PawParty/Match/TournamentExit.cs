@@ -20,7 +20,7 @@ public sealed class TournamentExit : Component
     public List<Transform> bgs = new();
 
     /// <summary>Raised by the exit button; the scene connects it to giving up and leaving.</summary>
-    public event Action? onClickExitBtn;
+    public event Action? ClickedExit;
 
     protected override void Awake()
     {
@@ -55,6 +55,6 @@ public sealed class TournamentExit : Component
     public void ExitBtn()
     {
         World.Time.TimeScale = 1f;
-        onClickExitBtn?.Invoke();
+        ClickedExit?.Invoke();
     }
 }

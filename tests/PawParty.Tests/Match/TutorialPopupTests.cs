@@ -42,7 +42,7 @@ public sealed class TutorialPopupTests : IDisposable
     public void From_a_duel_three_pages_close_only_on_the_last_and_next_stays_there()
     {
         int ended = 0, backedOut = 0;
-        popup.onClickBackBtn += (_, _) => backedOut++;
+        popup.ClickedBack += (_, _) => backedOut++;
         popup.Open(Record(3), () => ended++, showBack: false);
         host.Step();
 
@@ -88,7 +88,7 @@ public sealed class TutorialPopupTests : IDisposable
     {
         var record = Record(3);
         var heard = new List<(GameItem?, bool)>();
-        popup.onClickBackBtn += (item, back) => heard.Add((item, back));
+        popup.ClickedBack += (item, back) => heard.Add((item, back));
         popup.Open(record, null, showBack: true);
 
         Assert.True(host.Press(Close));

@@ -21,12 +21,12 @@ public sealed class CreditPopup : HubPopup
     /// <summary>Seconds for the whole roll.</summary>
     public float timeScroll = 14f;
 
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
 
     /// <summary>True while the credits roll by themselves.</summary>
     public bool IsRolling { get; private set; }
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     protected override void OnShown() => StartRoutine(RollCredits());
 

@@ -36,7 +36,7 @@ public sealed class GameInfoPopup : HubPopup
     public GameObject? blueControlsCard;
     public GameObject? redControlsCard;
 
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
     public Action<GameItem, GameMode>? onClickPvpBtn;
     public Action<GameItem>? onClickBotBtn;
     /// <summary>The record and the completion action for the tutorial (none from here).</summary>
@@ -77,7 +77,7 @@ public sealed class GameInfoPopup : HubPopup
         if (gameItem != null) onClickTutoritalBtn?.Invoke(gameItem, null);
     }
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     /// <summary>Wide screens: the lower content moves down (once, however often it is asked).</summary>
     public void AvoidCollapse()

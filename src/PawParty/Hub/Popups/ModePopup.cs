@@ -16,7 +16,7 @@ public sealed class ModePopup : HubPopup
 
     public Action<GameItem, GameMode>? onClickPlayBtn;
     /// <summary>The record, and true: back to the game's info.</summary>
-    public Action<GameItem, bool>? onClickBackBtn;
+    public Action<GameItem, bool>? ClickedBack;
 
     public GameMode mode = GameMode.Pvp;
     public GameItem? gameItem;
@@ -42,7 +42,7 @@ public sealed class ModePopup : HubPopup
 
     public void BackButton()
     {
-        if (gameItem != null) onClickBackBtn?.Invoke(gameItem, true);
+        if (gameItem != null) ClickedBack?.Invoke(gameItem, true);
     }
 
     // ------------------------------------------------------------------ the scene's popup

@@ -20,7 +20,7 @@ public sealed class PremiumCarePopup : HubPopup
     public Label? offerText;
 
     public Action<GameItem>? onClickWatchAdsBtn;
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
 
     public GameItem? gameItem;
 
@@ -43,7 +43,7 @@ public sealed class PremiumCarePopup : HubPopup
         if (gameItem != null) onClickWatchAdsBtn?.Invoke(gameItem);
     }
 
-    public void BackBtn() => onClickBackBtn?.Invoke();
+    public void BackBtn() => ClickedBack?.Invoke();
 
     /// <summary>The watch button is there exactly while a video is ready.</summary>
     public void HideBtnWatchAds(bool active)

@@ -24,7 +24,7 @@ public sealed class RateUsPopup : HubPopup
     /// <summary>Holds the rate button's place until a star is chosen.</summary>
     public Label? hintText;
 
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
     public Action<int>? onClickRateBtn;
 
     /// <summary>The chosen number of stars (0 until one is chosen).</summary>
@@ -58,7 +58,7 @@ public sealed class RateUsPopup : HubPopup
 
     public void RateUsButton() => onClickRateBtn?.Invoke(star);
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     private void StarPressed(int n)
     {

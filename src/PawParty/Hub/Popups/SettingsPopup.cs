@@ -33,7 +33,7 @@ public sealed class SettingsPopup : HubPopup
     public Button? sideBySideBtn;
     public Button? facingBtn;
 
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
     public Action<float>? onSoundChange;
     public Action<float>? onMusicChange;
     public Action<bool>? onVibrationChange;
@@ -126,7 +126,7 @@ public sealed class SettingsPopup : HubPopup
 
     public void HowToPlayButton() => onHowToPlayClick?.Invoke();
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     protected override void Update() => ShowNotice();
 

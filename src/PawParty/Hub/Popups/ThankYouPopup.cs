@@ -15,7 +15,7 @@ public sealed class ThankYouPopup : HubPopup
     public Label? messageText;
     public Button? backBtn;
 
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
 
     public void SetImage(bool isHappy)
     {
@@ -24,7 +24,7 @@ public sealed class ThankYouPopup : HubPopup
         if (messageText != null) messageText.Text = isHappy ? HappyMessage : SadMessage;
     }
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     // ------------------------------------------------------------------ the scene's popup
 

@@ -19,9 +19,9 @@ public sealed class TutorialPopup : HubPopup
         "Alone? Play the bot: you are the dog.";
 
     public Button? backBtn;
-    public Action? onClickBackBtn;
+    public Action? ClickedBack;
 
-    public void BackButton() => onClickBackBtn?.Invoke();
+    public void BackButton() => ClickedBack?.Invoke();
 
     // ------------------------------------------------------------------ the scene's popup
 

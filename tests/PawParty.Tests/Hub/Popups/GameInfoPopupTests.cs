@@ -66,7 +66,7 @@ public class GameInfoPopupTests
         popup.onClickPvpBtn = (r, m) => seen.Add($"pvp {r.name} {m}");
         popup.onClickBotBtn = r => seen.Add($"bot {r.name}");
         popup.onClickTutoritalBtn = (r, done) => seen.Add($"tutorial {r.name} {(done is null ? "none" : "action")}");
-        popup.onClickBackBtn = () => seen.Add("back");
+        popup.ClickedBack = () => seen.Add("back");
 
         bed.Tap(Lower + "TwoPlayerGroup/VSPlayerButton");
         bed.Tap(Lower + "TwoPlayerGroup/VSBotButton");

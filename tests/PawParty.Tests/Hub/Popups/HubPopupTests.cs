@@ -41,7 +41,7 @@ public class HubPopupTests
         using var bed = new PopupBed();
         var popup = bed.Popups.Tutorial;
         int backs = 0;
-        popup.onClickBackBtn = () => backs++;
+        popup.ClickedBack = () => backs++;
         bed.Open(popup);
 
         popup.Hide();

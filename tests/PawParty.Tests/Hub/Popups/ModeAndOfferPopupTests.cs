@@ -50,7 +50,7 @@ public class ModeAndOfferPopupTests
         popup.SetGameItem(record);
         bed.Open(popup);
         (GameItem, bool)? back = null;
-        popup.onClickBackBtn = (r, isBack) => back = (r, isBack);
+        popup.ClickedBack = (r, isBack) => back = (r, isBack);
         Assert.True(bed.Host.Press("Canvas/ModePopup/Panel/BackButton"));
         Assert.Equal((record, true), back);
     }

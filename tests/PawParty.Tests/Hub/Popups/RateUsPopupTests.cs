@@ -93,7 +93,7 @@ public class RateUsPopupTests
         var popup = bed.Popups.RateUs;
         bed.Open(popup);
         int backs = 0, rates = 0;
-        popup.onClickBackBtn = () => backs++;
+        popup.ClickedBack = () => backs++;
         popup.onClickRateBtn = _ => rates++;
         Assert.True(bed.Host.Press("Canvas/RateUsPopup/Panel/BackButton"));
         Assert.Equal((1, 0), (backs, rates));

@@ -117,7 +117,7 @@ public class SettingsPopupTests
         popup.onTermsClick = () => seen.Add("terms");
         popup.onPrivacyClick = () => seen.Add("privacy");
         popup.onCreditClick = () => seen.Add("credits");
-        popup.onClickBackBtn = () => seen.Add("back");
+        popup.ClickedBack = () => seen.Add("back");
         popup.onHowToPlayClick = () => seen.Add("how to play");
         bed.Open(popup);
         bed.Tap(Panel + button);
