@@ -1,9 +1,9 @@
 using System.Reflection;
 using PawParty.Core;
+using PawParty.Desktop.Input;
 using PawParty.Desktop.Rendering;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
-using PawParty.Desktop.Input;
 using PawParty.Engine.Input;
 using Raylib_cs;
 

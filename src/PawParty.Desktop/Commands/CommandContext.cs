@@ -1,6 +1,6 @@
 using PawParty.Core;
-using PawParty.Desktop.Cli;
 using PawParty.Desktop.Audio;
+using PawParty.Desktop.Cli;
 using PawParty.Engine.Audio;
 using PawParty.Engine.Core;
 using PawParty.Engine.Hosting;

@@ -83,75 +83,75 @@ public sealed class RaylibRenderer : IDisposable
         switch (c.Kind)
         {
             case DrawKind.Sprite:
-            {
-                var maybe = textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
-                if (maybe is not { } tex) return;
-                float fill = Math.Clamp(c.Param, 0f, 1f);
-                if (fill <= 0f) return;
-                int code = (int)c.Param2;
-                if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
-                // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
-                float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
-                if (fill < 1f)
                 {
-                    switch (code)
+                    var maybe = textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
+                    if (maybe is not { } tex) return;
+                    float fill = Math.Clamp(c.Param, 0f, 1f);
+                    if (fill <= 0f) return;
+                    int code = (int)c.Param2;
+                    if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
+                    // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
+                    float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+                    if (fill < 1f)
                     {
-                        case 1: u0 = 1f - fill; break;
-                        case 2: v0 = 1f - fill; break;
-                        case 3: v1 = fill; break;
-                        default: u1 = fill; break;
+                        switch (code)
+                        {
+                            case 1: u0 = 1f - fill; break;
+                            case 2: v0 = 1f - fill; break;
+                            case 3: v1 = fill; break;
+                            default: u1 = fill; break;
+                        }
                     }
+                    var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+                    if (c.FlipX) src.Width = -src.Width;
+                    if (c.FlipY) src.Height = -src.Height;
+                    var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
+                    var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
+                    Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
+                    break;
                 }
-                var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-                if (c.FlipX) src.Width = -src.Width;
-                if (c.FlipY) src.Height = -src.Height;
-                var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
-                var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
-                Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
-                break;
-            }
             case DrawKind.Rect:
                 Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
                 break;
             case DrawKind.RoundedRect:
             case DrawKind.RoundedRectOutline:
-            {
-                var rect = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
-                float shorter = MathF.Min(size.X, size.Y);
-                float roundness = shorter <= 0 ? 0 : Math.Clamp(c.Param * scale * 2f / shorter, 0f, 1f);
-                int segments = Math.Clamp((int)(c.Param * scale / 3f), 6, 24);
-                if (c.Kind == DrawKind.RoundedRect) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
-                else Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, c.Param2 * scale, color);
-                break;
-            }
+                {
+                    var rect = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
+                    float shorter = MathF.Min(size.X, size.Y);
+                    float roundness = shorter <= 0 ? 0 : Math.Clamp(c.Param * scale * 2f / shorter, 0f, 1f);
+                    int segments = Math.Clamp((int)(c.Param * scale / 3f), 6, 24);
+                    if (c.Kind == DrawKind.RoundedRect) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
+                    else Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, c.Param2 * scale, color);
+                    break;
+                }
             case DrawKind.Circle:
                 Raylib.DrawCircleV(p, size.X / 2f, color);
                 break;
             case DrawKind.Ring:
-            {
-                float outer = size.X / 2f;
-                Raylib.DrawRing(p, MathF.Max(0, outer - c.Param2 * scale), outer, 0, 360, Math.Clamp((int)(outer / 2f), 24, 96), color);
-                break;
-            }
+                {
+                    float outer = size.X / 2f;
+                    Raylib.DrawRing(p, MathF.Max(0, outer - c.Param2 * scale), outer, 0, 360, Math.Clamp((int)(outer / 2f), 24, 96), color);
+                    break;
+                }
             case DrawKind.Line:
-            {
-                Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
-                end.Y = screenH - end.Y;
-                Raylib.DrawLineEx(p, end, MathF.Max(1f, c.Param * scale), color);
-                break;
-            }
+                {
+                    Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
+                    end.Y = screenH - end.Y;
+                    Raylib.DrawLineEx(p, end, MathF.Max(1f, c.Param * scale), color);
+                    break;
+                }
             case DrawKind.Text:
                 DrawText(in c, p, scale, color);
                 break;
             case DrawKind.ClipBegin:
-            {
-                var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
-                if (clips.Count > 0) r = Intersect(r, clips.Peek());
-                if (clips.Count > 0) Raylib.EndScissorMode();
-                clips.Push(r);
-                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                break;
-            }
+                {
+                    var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
+                    if (clips.Count > 0) r = Intersect(r, clips.Peek());
+                    if (clips.Count > 0) Raylib.EndScissorMode();
+                    clips.Push(r);
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                    break;
+                }
             case DrawKind.ClipEnd:
                 if (clips.Count == 0) return;
                 clips.Pop();

@@ -47,8 +47,18 @@ public sealed class DrawList
         float rotation = 0f, bool flipX = false, bool flipY = false, Vector2? pivot = null, float fill = 1f)
         => Add(new DrawCommand
         {
-            Kind = DrawKind.Sprite, Space = space, Order = order, Name = sprite, Position = position, Size = size,
-            Color = tint, Rotation = rotation, FlipX = flipX, FlipY = flipY, Pivot = pivot ?? new Vector2(0.5f), Param = fill,
+            Kind = DrawKind.Sprite,
+            Space = space,
+            Order = order,
+            Name = sprite,
+            Position = position,
+            Size = size,
+            Color = tint,
+            Rotation = rotation,
+            FlipX = flipX,
+            FlipY = flipY,
+            Pivot = pivot ?? new Vector2(0.5f),
+            Param = fill,
         });
 
     public void Rect(DrawSpace space, int order, Vector2 center, Vector2 size, Rgba color, float rotation = 0f) =>
@@ -74,8 +84,16 @@ public sealed class DrawList
         TextAlign align = TextAlign.Center, float rotation = 0f, float wrapWidth = 0f)
         => Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Space = space, Order = order, Name = text, Position = position, Param = fontSize,
-            Color = color, Align = align, Rotation = rotation, Size = new Vector2(wrapWidth, 0),
+            Kind = DrawKind.Text,
+            Space = space,
+            Order = order,
+            Name = text,
+            Position = position,
+            Param = fontSize,
+            Color = color,
+            Align = align,
+            Rotation = rotation,
+            Size = new Vector2(wrapWidth, 0),
         });
 
     /// <summary>Clips later commands of the same space to a rectangle until <see cref="ClipEnd"/>.</summary>

@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using PawParty.Engine.Drawing;
-using AXf = nkast.Aether.Physics2D.Common.Transform;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AXf = nkast.Aether.Physics2D.Common.Transform;
 
 namespace PawParty.Engine.Physics;
 

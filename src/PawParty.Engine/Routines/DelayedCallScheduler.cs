@@ -28,8 +28,11 @@ public sealed class DelayedCallScheduler
         ArgumentNullException.ThrowIfNull(action);
         calls.Add(new Call
         {
-            Owner = owner, Name = name, Action = action,
-            At = world.Time.GameTimeSeconds + Math.Max(0f, delay), Interval = interval,
+            Owner = owner,
+            Name = name,
+            Action = action,
+            At = world.Time.GameTimeSeconds + Math.Max(0f, delay),
+            Interval = interval,
         });
     }
 

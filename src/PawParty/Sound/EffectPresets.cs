@@ -13,8 +13,15 @@ internal static class EffectPresets
     private static readonly SynthVoice WhiteNoise = Pluck with { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate };
     private static readonly SynthVoice Chip = new()
     {
-        Wave = WaveShape.Square, Duty = 0.25, LowPassHz = 4500,
-        Attack = 0.004, Decay = 0.05, Sustain = 0.6, Hold = 0.04, Release = 0.05, Volume = 0.22,
+        Wave = WaveShape.Square,
+        Duty = 0.25,
+        LowPassHz = 4500,
+        Attack = 0.004,
+        Decay = 0.05,
+        Sustain = 0.6,
+        Hold = 0.04,
+        Release = 0.05,
+        Volume = 0.22,
     };
 
     public static IReadOnlyList<SynthPreset> All { get; } =
@@ -110,13 +117,29 @@ internal static class EffectPresets
         foreach (string note in new[] { "C5", "E5", "G5", "C6" })
             voices.Add(new SynthVoice
             {
-                Wave = WaveShape.Triangle, Frequency = Hertz(note), Offset = 0.45,
-                Attack = 0.01, Decay = 0.12, Sustain = 0.65, Hold = 0.45, Release = 0.35, Volume = 0.22,
-                VibratoHz = 6, VibratoSemitones = 0.12,
+                Wave = WaveShape.Triangle,
+                Frequency = Hertz(note),
+                Offset = 0.45,
+                Attack = 0.01,
+                Decay = 0.12,
+                Sustain = 0.65,
+                Hold = 0.45,
+                Release = 0.35,
+                Volume = 0.22,
+                VibratoHz = 6,
+                VibratoSemitones = 0.12,
             });
         // A sparkle on top of the held chord.
-        voices.Add(Chip with { Frequency = Hertz("G6"), Offset = 0.45, Volume = 0.08, Hold = 0.4, Release = 0.2,
-            Arpeggio = [0, 5, 9, 12], ArpeggioStepSeconds = 0.05 });
+        voices.Add(Chip with
+        {
+            Frequency = Hertz("G6"),
+            Offset = 0.45,
+            Volume = 0.08,
+            Hold = 0.4,
+            Release = 0.2,
+            Arpeggio = [0, 5, 9, 12],
+            ArpeggioStepSeconds = 0.05
+        });
         return [.. voices];
     }
 
@@ -138,16 +161,44 @@ internal static class EffectPresets
         string[] steps = ["G4", "F#4", "F4"];
         var voices = new List<SynthVoice>();
         for (int i = 0; i < steps.Length; i++)
-            voices.Add(Chip with { Wave = WaveShape.Saw, LowPassHz = 1400, Frequency = Hertz(steps[i]), Offset = i * 0.24,
-                Hold = 0.12, Release = 0.05, Volume = 0.3 });
-        voices.Add(Chip with { Wave = WaveShape.Saw, LowPassHz = 1400, Frequency = Hertz("E4"), Offset = 0.72,
-            Hold = 0.4, Release = 0.25, Volume = 0.3, VibratoHz = 5, VibratoSemitones = 0.4 });
+            voices.Add(Chip with
+            {
+                Wave = WaveShape.Saw,
+                LowPassHz = 1400,
+                Frequency = Hertz(steps[i]),
+                Offset = i * 0.24,
+                Hold = 0.12,
+                Release = 0.05,
+                Volume = 0.3
+            });
+        voices.Add(Chip with
+        {
+            Wave = WaveShape.Saw,
+            LowPassHz = 1400,
+            Frequency = Hertz("E4"),
+            Offset = 0.72,
+            Hold = 0.4,
+            Release = 0.25,
+            Volume = 0.3,
+            VibratoHz = 5,
+            VibratoSemitones = 0.4
+        });
         return [.. voices];
     }
 
     private static SynthVoice Chime(string note, double offset) =>
-        new() { Wave = WaveShape.Triangle, Frequency = Hertz(note), Offset = offset,
-            Attack = 0.005, Decay = 0.1, Sustain = 0.4, Hold = 0.03, Release = 0.1, Volume = 0.45 };
+        new()
+        {
+            Wave = WaveShape.Triangle,
+            Frequency = Hertz(note),
+            Offset = offset,
+            Attack = 0.005,
+            Decay = 0.1,
+            Sustain = 0.4,
+            Hold = 0.03,
+            Release = 0.1,
+            Volume = 0.45
+        };
 
     private static SynthVoice[] Bell()
     {

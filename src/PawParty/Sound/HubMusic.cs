@@ -42,40 +42,81 @@ public static class HubMusic
 
     private static readonly SynthVoice Lead = new()
     {
-        Wave = WaveShape.Square, Duty = 0.25, LowPassHz = 3200, Volume = 0.13,
-        Attack = 0.008, Decay = 0.08, Sustain = 0.55, Release = 0.07,
-        VibratoHz = 5.5, VibratoSemitones = 0.08,
+        Wave = WaveShape.Square,
+        Duty = 0.25,
+        LowPassHz = 3200,
+        Volume = 0.13,
+        Attack = 0.008,
+        Decay = 0.08,
+        Sustain = 0.55,
+        Release = 0.07,
+        VibratoHz = 5.5,
+        VibratoSemitones = 0.08,
     };
 
     private static readonly SynthVoice Bass = new()
     {
-        Wave = WaveShape.Square, LowPassHz = 650, Volume = 0.3,
-        Attack = 0.005, Decay = 0.09, Sustain = 0.5, Release = 0.05,
+        Wave = WaveShape.Square,
+        LowPassHz = 650,
+        Volume = 0.3,
+        Attack = 0.005,
+        Decay = 0.09,
+        Sustain = 0.5,
+        Release = 0.05,
     };
 
     private static readonly SynthVoice Pad = new()
     {
-        Wave = WaveShape.Saw, LowPassHz = 900, Volume = 0.075,
-        Attack = 0.25, Decay = 0.4, Sustain = 0.7, Release = 0.45,
-        VibratoHz = 0.7, VibratoSemitones = 0.05,
+        Wave = WaveShape.Saw,
+        LowPassHz = 900,
+        Volume = 0.075,
+        Attack = 0.25,
+        Decay = 0.4,
+        Sustain = 0.7,
+        Release = 0.45,
+        VibratoHz = 0.7,
+        VibratoSemitones = 0.05,
     };
 
     private static readonly SynthVoice Kick = new()
     {
-        Wave = WaveShape.Sine, Frequency = 150, EndFrequency = 45, SweepSeconds = 0.09,
-        Attack = 0.002, Decay = 0.16, Sustain = 0, Hold = 0, Release = 0.03, Volume = 0.55,
+        Wave = WaveShape.Sine,
+        Frequency = 150,
+        EndFrequency = 45,
+        SweepSeconds = 0.09,
+        Attack = 0.002,
+        Decay = 0.16,
+        Sustain = 0,
+        Hold = 0,
+        Release = 0.03,
+        Volume = 0.55,
     };
 
     private static readonly SynthVoice Clap = new()
     {
-        Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 1100, LowPassHz = 6000,
-        Attack = 0.002, Decay = 0.11, Sustain = 0, Hold = 0, Release = 0.02, Volume = 0.3,
+        Wave = WaveShape.Noise,
+        Frequency = Synthesizer.SampleRate,
+        HighPassHz = 1100,
+        LowPassHz = 6000,
+        Attack = 0.002,
+        Decay = 0.11,
+        Sustain = 0,
+        Hold = 0,
+        Release = 0.02,
+        Volume = 0.3,
     };
 
     private static readonly SynthVoice Hat = new()
     {
-        Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 7000,
-        Attack = 0.001, Decay = 0.035, Sustain = 0, Hold = 0, Release = 0.01, Volume = 0.16,
+        Wave = WaveShape.Noise,
+        Frequency = Synthesizer.SampleRate,
+        HighPassHz = 7000,
+        Attack = 0.001,
+        Decay = 0.035,
+        Sustain = 0,
+        Hold = 0,
+        Release = 0.01,
+        Volume = 0.16,
     };
 
     public const double MixVolume = 0.45;
@@ -124,8 +165,12 @@ public static class HubMusic
                 // A soft triangle an octave down gives the thin square lead some body.
                 voices.Add(Lead with
                 {
-                    Wave = WaveShape.Triangle, Frequency = hz / 2, Offset = Time(bar, step), Hold = hold,
-                    LowPassHz = 0, Volume = 0.1,
+                    Wave = WaveShape.Triangle,
+                    Frequency = hz / 2,
+                    Offset = Time(bar, step),
+                    Hold = hold,
+                    LowPassHz = 0,
+                    Volume = 0.1,
                 });
             }
             step += length;

@@ -1,5 +1,5 @@
-using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.DebugScenes;
 using PawParty.Engine.Input;
 using PawParty.Engine.UI;
 using PawParty.Match;

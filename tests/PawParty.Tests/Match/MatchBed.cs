@@ -1,5 +1,5 @@
-using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.DebugScenes;
 using PawParty.Engine.Core;
 using PawParty.Engine.Hosting;
 using PawParty.Match;
@@ -24,7 +24,10 @@ internal sealed class MatchBed : IDisposable
         MatchFrameDemoScene.Register(scenes, autopilot: false);
         Host = PawPartyGame.CreateHeadless(new HostOptions
         {
-            Scenes = scenes, ScreenWidth = width, ScreenHeight = height, FrameTime = frameTime,
+            Scenes = scenes,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            FrameTime = frameTime,
         });
         World.LoadSceneNow(ScenePaths.Entry);
         Host.Step(2);

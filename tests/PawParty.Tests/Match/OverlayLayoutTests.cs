@@ -1,5 +1,5 @@
-using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.DebugScenes;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Hosting;
 using PawParty.Engine.UI;
@@ -142,7 +142,10 @@ public sealed class OverlayLayoutTests
         MatchFrameDemoScene.Register(scenes, autopilot: false);
         var host = PawPartyGame.CreateHeadless(new HostOptions
         {
-            Scenes = scenes, ScreenWidth = profile.WindowWidth, ScreenHeight = profile.WindowHeight, DataDir = dataDir,
+            Scenes = scenes,
+            ScreenWidth = profile.WindowWidth,
+            ScreenHeight = profile.WindowHeight,
+            DataDir = dataDir,
         });
         profile.Apply(host.World.Screen);
         host.World.Feature<GamePlatform>().DeviceName = profile.Name;

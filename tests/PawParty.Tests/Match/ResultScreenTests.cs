@@ -1,6 +1,6 @@
-using PawParty.DebugScenes;
 using System.Numerics;
 using PawParty.Core;
+using PawParty.DebugScenes;
 using PawParty.Match;
 
 namespace PawParty.Tests.Match;

@@ -1,5 +1,5 @@
-using PawParty.DebugScenes;
 using PawParty.Core;
+using PawParty.DebugScenes;
 using PawParty.Match;
 
 namespace PawParty.Tests.Match;

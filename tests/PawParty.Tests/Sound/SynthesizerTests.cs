@@ -6,7 +6,13 @@ public class SynthesizerTests
 {
     private static readonly SynthVoice Steady = new()
     {
-        Frequency = 440, Attack = 0.01, Decay = 0.01, Sustain = 1, Hold = 0.5, Release = 0.01, Volume = 0.5,
+        Frequency = 440,
+        Attack = 0.01,
+        Decay = 0.01,
+        Sustain = 1,
+        Hold = 0.5,
+        Release = 0.01,
+        Volume = 0.5,
     };
 
     private static PcmClip Render(params SynthVoice[] voices) => Synthesizer.Render(new SynthPreset("test", voices));

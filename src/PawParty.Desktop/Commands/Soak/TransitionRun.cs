@@ -115,7 +115,7 @@ public sealed class TransitionRun
             foreach (var popup in OpenPopups(view))
                 foreach (var name in new[] { "DeclineButton", "CloseButton", "BackButton" })
                     if (Tapper.Tap(host, Tapper.FindByName(popup, name))) goto tapped;
-            tapped:
+        tapped:
             Steps(0.6f);
         }
         return View?.Current == UIPopup.Main;

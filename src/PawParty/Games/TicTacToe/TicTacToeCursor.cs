@@ -1,5 +1,5 @@
-using PawParty.Core;
 using System.Numerics;
+using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Input;
 using PawParty.Engine.Tweening;

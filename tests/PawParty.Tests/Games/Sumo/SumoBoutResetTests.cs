@@ -1,5 +1,5 @@
-using PawParty.Core;
 using System.Numerics;
+using PawParty.Core;
 using PawParty.Games.Sumo;
 
 namespace PawParty.Tests.Games.Sumo;

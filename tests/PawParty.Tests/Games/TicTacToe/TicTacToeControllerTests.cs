@@ -1,11 +1,11 @@
-using PawParty.Games;
+using System.Collections;
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Hosting;
 using PawParty.Engine.Routines;
+using PawParty.Games;
 using PawParty.Games.TicTacToe;
 using PawParty.Match;
-using System.Collections;
 
 namespace PawParty.Tests.Games.TicTacToe;
 

@@ -1,6 +1,6 @@
-using PawParty.Games;
 using PawParty.Core;
 using PawParty.Engine.Core;
+using PawParty.Games;
 using PawParty.Games.TicTacToe;
 
 namespace PawParty.Tests.Games.TicTacToe;

@@ -1,5 +1,5 @@
-using PawParty.Games;
 using PawParty.Core;
+using PawParty.Games;
 using PawParty.Games.TicTacToe;
 
 namespace PawParty.Tests.Games.TicTacToe;

@@ -1,7 +1,7 @@
-using PawParty.Games;
 using PawParty.Core;
 using PawParty.Engine.Hosting;
 using PawParty.Engine.Input;
+using PawParty.Games;
 using PawParty.Games.TicTacToe;
 using PawParty.Match;
 

@@ -106,7 +106,11 @@ public class CatalogueRulesTests
         model.gameItems[4].isDisplayOnScreen = false;   // a game not built yet
         var table = new Dictionary<int, GameMode>
         {
-            [3] = GameMode.BotEasy, [0] = GameMode.BotHard, [7] = GameMode.BotEasy, [4] = GameMode.BotHard, [1] = GameMode.BotNormal,
+            [3] = GameMode.BotEasy,
+            [0] = GameMode.BotHard,
+            [7] = GameMode.BotEasy,
+            [4] = GameMode.BotHard,
+            [1] = GameMode.BotNormal,
         };
         var offered = model.Apply(new CatalogueConfig { HiddenGames = hidden, ChallengeGames = table }, null);
         string Text(Dictionary<int, GameMode> t) => string.Join(" ", t.Select(p => $"{p.Key}:{p.Value}"));

@@ -30,7 +30,11 @@ public sealed class HubHost : IDisposable
         }
         Host = PawPartyGame.CreateHeadless(new HostOptions
         {
-            Scenes = scenes, ScreenWidth = width, ScreenHeight = height, Seed = seed, Clock = Clock,
+            Scenes = scenes,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Seed = seed,
+            Clock = Clock,
         }, remoteConfig);
         store?.Invoke(Host.Settings);
         Host.LoadScene(ScenePaths.Entry);
