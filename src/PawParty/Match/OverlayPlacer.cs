@@ -114,20 +114,17 @@ public sealed class OverlayPlacer : Component
     private static void PlaceFace(TutorialFace face, UiRect target, bool wide, float scale, float rotation)
     {
         face.Lay(wide);
-        var rt = face.GetComponent<RectTransform>()!;
-        rt.SizeDelta = TutorialFace.SizeOf(wide);
-        rt.AnchoredPosition = target.Center;
-        rt.Transform.LocalScale = new Vector2(scale);
-        rt.Transform.LocalRotation = rotation;
+        Fit(face.GetComponent<RectTransform>()!, target, TutorialFace.SizeOf(wide), rotation, scale);
     }
 
     private static UiRect Smaller(UiRect a, UiRect b) => new(a.X, a.Y, MathF.Min(a.Width, b.Width), MathF.Min(a.Height, b.Height));
 
-    private static void Fit(RectTransform rt, UiRect target, Vector2 design, float rotation)
+    /// <summary>Centres content designed at <paramref name="design"/> on the target, shrunk to fit it unless a scale is given.</summary>
+    private static void Fit(RectTransform rt, UiRect target, Vector2 design, float rotation, float? scale = null)
     {
         rt.SizeDelta = design;
         rt.AnchoredPosition = target.Center;
-        rt.Transform.LocalScale = new Vector2(OverlayLayout.FitScale(target, design));
+        rt.Transform.LocalScale = new Vector2(scale ?? OverlayLayout.FitScale(target, design));
         rt.Transform.LocalRotation = rotation;
     }
 
