@@ -11,14 +11,36 @@ namespace PawParty.Desktop.Input;
 /// the engine polls it once per frame on the first read (see <see cref="InputDevices"/>).
 /// Raylib's mouse y runs down from the top; the game's runs up from the bottom. Raylib's stick y is positive
 /// downwards; the game's is positive upwards.
+///
+/// Raylib keeps only the state at each of its polls, so a key pressed and let go within one frame would be
+/// lost; its queue of pressed keys still has it, and such a key is reported as tapped. The mouse has no such
+/// queue: raylib's button callback only overwrites the current state (the previous one is copied at the
+/// poll), its gesture system turns a press and a release in one poll into no gesture at all, and the bundled
+/// native libraries keep GLFW's own functions hidden, so a click that starts and ends within one frame
+/// cannot be recovered here.
 /// </summary>
 public sealed class RaylibInputDevices : PolledInputDevices
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
     private int screenHeight;
+    private readonly HashSet<KeyboardKey> pressedSincePoll = new();
 
-    protected override void BeginRead() => screenHeight = Raylib.GetScreenHeight();
+    protected override void BeginRead()
+    {
+        screenHeight = Raylib.GetScreenHeight();
+        pressedSincePoll.Clear();
+        // Nothing else reads raylib's queue of pressed keys; it is emptied again at its next poll.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            pressedSincePoll.Add(k);
+    }
+
+    protected override bool ReadKeyTapped(Key key)
+    {
+        if (pressedSincePoll.Count == 0) return false;
+        var k = ToRaylib(key);
+        return (k != KeyboardKey.Null && pressedSincePoll.Contains(k)) || (key == Key.Enter && pressedSincePoll.Contains(KeyboardKey.KpEnter));
+    }
 
     protected override bool ReadKey(Key key)
     {

@@ -13,6 +13,8 @@ public sealed class ScriptedInputDevices : PolledInputDevices
     private bool mouseDown;
     private Vector2 mousePosition;
     private float wheel;
+    private readonly HashSet<Key> tappedKeys = new();
+    private bool mouseTapped;
 
     private sealed class PadState
     {
@@ -29,10 +31,14 @@ public sealed class ScriptedInputDevices : PolledInputDevices
     public ScriptedInputDevices KeyDown(Key key) { keys.Add(key); return this; }
     public ScriptedInputDevices KeyUp(Key key) { keys.Remove(key); return this; }
     public ScriptedInputDevices ReleaseAllKeys() { keys.Clear(); return this; }
+    /// <summary>A key pressed and let go again before the next poll, as a quick tap on a slow frame.</summary>
+    public ScriptedInputDevices TapKey(Key key) { tappedKeys.Add(key); return this; }
 
     public ScriptedInputDevices MouseAt(Vector2 position) { mousePosition = position; return this; }
     public ScriptedInputDevices MouseDown(Vector2 position) { mousePosition = position; mouseDown = true; return this; }
     public ScriptedInputDevices MouseUp() { mouseDown = false; return this; }
+    /// <summary>The button pressed and let go again at <paramref name="position"/> before the next poll.</summary>
+    public ScriptedInputDevices MouseTap(Vector2 position) { mousePosition = position; mouseTapped = true; return this; }
     /// <summary>Wheel movement reported by the next poll only.</summary>
     public ScriptedInputDevices Scroll(float amount) { wheel += amount; return this; }
 
@@ -48,6 +54,15 @@ public sealed class ScriptedInputDevices : PolledInputDevices
 
     protected override bool ReadKey(Key key) => keys.Contains(key);
     protected override bool ReadMouseButton() => mouseDown;
+
+    protected override bool ReadKeyTapped(Key key) => tappedKeys.Remove(key);
+
+    protected override bool ReadMouseTapped()
+    {
+        bool tapped = mouseTapped;
+        mouseTapped = false;
+        return tapped;
+    }
     protected override Vector2 ReadMousePosition() => mousePosition;
 
     protected override float ReadMouseWheel()

@@ -185,6 +185,8 @@ public static class Ui
             var area = Make(rt, "Handle Slide Area", AnchorPreset.Stretch, null, null);
             area.Stretch(handleSize * 0.5f, 0f, handleSize * 0.5f, 0f);
             var handle = Make(area, "Handle", AnchorPreset.Left, new Vector2(handleSize), null);
+            // Centred on the value: the slider moves the handle's anchor, which the pivot then sits on.
+            handle.Pivot = new Vector2(0.5f);
             handle.AnchoredPosition = Vector2.Zero;
             var handleImg = handle.GameObject.AddComponent<Image>();
             handleImg.Sprite = "ui/circle_button";

@@ -21,6 +21,8 @@ public sealed class EntryController : Component
     public GameObject? musicObject;
     public EntryModel model = new();
     public GameObject? logo;
+    /// <summary>The splash, which fades out over the hub instead of vanishing with this scene; optional.</summary>
+    public SplashFade? splash;
     /// <summary>The splash stays at least this long so the logo is seen, even when the configuration is instant.</summary>
     public float minimumSplashSeconds = 1.5f;
 
@@ -64,11 +66,14 @@ public sealed class EntryController : Component
         gameServices.GetService<PlayerService>()?.SetLastGamePlayed(-1);
 
         // 15. Keep the logo clear of a notch: move it down by the safe area's offset.
-        if (logo != null && World.MainCamera is { } cam)
+        float offsetPixels = World.Screen.SafeArea.Y;
+        if (logo?.GetComponent<RectTransform>() is { } logoRect)
         {
-            float offsetPixels = World.Screen.SafeArea.Y;
-            logo.Transform.Position -= new Vector2(0, offsetPixels / cam.PixelsPerUnit);
+            float scale = logoRect.Canvas?.ScaleFactor ?? 1f;
+            logoRect.AnchoredPosition -= new Vector2(0, offsetPixels / scale);
         }
+        else if (logo != null && World.MainCamera is { } cam)
+            logo.Transform.Position -= new Vector2(0, offsetPixels / cam.PixelsPerUnit);
 
         // 18 waits for the remote configuration: OnFetchSuccess comes on a later frame, cached or fetched.
     }
@@ -155,6 +160,7 @@ public sealed class EntryController : Component
         }
         if (Time.RealTime - shownAt < minimumSplashSeconds) return;
         hubRequested = true;
+        splash?.FadeOutOverNextScene();
         World.LoadScene(ScenePaths.Hub);
     }
 }

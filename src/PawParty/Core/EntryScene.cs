@@ -1,12 +1,20 @@
 using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
 
 namespace PawParty.Core;
 
-/// <summary>Builds the entry scene: the splash with the logo, and the boot controller.</summary>
+/// <summary>
+/// Builds the entry scene: the splash with the logo, and the boot controller. The splash is drawn on a
+/// canvas of its own, over everything, so that it can stay for a moment after the hub has loaded and fade
+/// away over the hub's first frames; its background covers any window shape.
+/// </summary>
 public static class EntryScene
 {
+    public const string SplashName = "Splash";
+    public const int SplashSortOrder = 1000;
+
     public static void Build(World world)
     {
         var cameraObject = world.CreateObject("Main Camera");
@@ -14,42 +22,28 @@ public static class EntryScene
         camera.OrthographicSize = 9.6f;
         camera.Background = Rgba.Cream;
 
-        var background = world.CreateObject("Background");
-        var bg = background.AddComponent<SpriteRenderer>();
-        bg.Sprite = "backgrounds/hub_1";
-        bg.Size = new Vector2(10.8f, 19.2f);
-        bg.Order = -100;
+        var canvas = Ui.Canvas(world, SplashName, SplashSortOrder);
+        var fade = canvas.GameObject.AddComponent<SplashFade>();
+        fade.group = canvas.GameObject.AddComponent<CanvasGroup>();
 
-        var logo = world.CreateObject("Logo");
-        logo.Transform.LocalPosition = new Vector2(0, 2.2f);
-        var logoSprite = logo.AddComponent<SpriteRenderer>();
-        logoSprite.Sprite = "ui/logo";
-        logoSprite.Size = new Vector2(8.4f, 6.3f);
-        logoSprite.Order = 10;
+        var background = Ui.Image(canvas, "Background", "backgrounds/hub_1", new Vector2(1080f, 1920f));
+        background.GameObject.AddComponent<BackgroundCover>();
 
+        var logo = Ui.Image(canvas, "Logo", "ui/logo", new Vector2(840f, 630f), AnchorPreset.Center, new Vector2(0f, 220f));
+        logo.PreserveAspect = true;
         // The title sits on the logo's banner (its band is 85 of the art's 600 units tall, 142 below centre).
-        var title = world.CreateObject("Title", logo.Transform);
-        title.Transform.LocalPosition = new Vector2(0, -1.49f);
-        AddText(title, "Paw Party", 0.78f, Rgba.White, 20);
+        Text(logo, "Title", "Paw Party", 78f, Rgba.White, new Vector2(0f, -149f), new Vector2(560f, 92f));
+        Text(logo, "Tagline", "Party games for two", 66f, Rgba.Outline, new Vector2(0f, -420f), new Vector2(900f, 90f));
 
-        var tagline = world.CreateObject("Tagline", logo.Transform);
-        tagline.Transform.LocalPosition = new Vector2(0, -4.2f);
-        AddText(tagline, "Party games for two", 0.66f, Rgba.Outline, 20);
-
-        var pawRow = world.CreateObject("Loading");
-        pawRow.Transform.LocalPosition = new Vector2(0, -7.2f);
-        var paws = new Transform[3];
+        var pawRow = Ui.Rect(canvas, "Loading", AnchorPreset.Center, new Vector2(330f, 120f), new Vector2(0f, -720f));
+        var paws = new RectTransform[3];
         for (int i = 0; i < 3; i++)
         {
-            var paw = world.CreateObject($"Paw{i}", pawRow.Transform);
-            paw.Transform.LocalPosition = new Vector2((i - 1) * 1.1f, 0);
-            var sr = paw.AddComponent<SpriteRenderer>();
-            sr.Sprite = "ui/paw";
-            sr.Size = new Vector2(0.8f, 0.8f);
+            var paw = Ui.Image(pawRow, $"Paw{i}", "ui/paw", new Vector2(80f), AnchorPreset.Center, new Vector2((i - 1) * 110f, 0f));
+            paw.PreserveAspect = true;
             // The paw art is solid outline brown; a light wash keeps it soft on the cream.
-            sr.Color = Rgba.White.WithAlpha(0.45f);
-            sr.Order = 20;
-            paws[i] = paw.Transform;
+            paw.Color = Rgba.White.WithAlpha(0.45f);
+            paws[i] = paw.RectTransform;
         }
 
         var music = world.CreateObject("Music");
@@ -57,7 +51,8 @@ public static class EntryScene
         var entry = world.CreateObject("Entry");
         var controller = entry.AddComponent<EntryController>();
         controller.musicObject = music;
-        controller.logo = logo;
+        controller.logo = logo.GameObject;
+        controller.splash = fade;
         controller.model = world.Feature<GamePlatform>().Model;
 
         var motion = entry.AddComponent<SplashMotion>();
@@ -65,12 +60,11 @@ public static class EntryScene
         motion.paws = paws;
     }
 
-    private static void AddText(GameObject go, string text, float size, Rgba color, int order)
+    private static void Text(Component parent, string name, string text, float size, Rgba color, Vector2 position, Vector2 box)
     {
-        var t = go.AddComponent<TextRenderer>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-        t.Order = order;
+        var label = Ui.Label(parent, name, text, size, box, AnchorPreset.Center, position, TextAnchor.MiddleCenter, color);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.RaycastTarget = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.Tweening;
+using PawParty.Engine.UI;
 
 namespace PawParty.Core;
 
@@ -8,7 +9,7 @@ namespace PawParty.Core;
 public sealed class SplashMotion : Component
 {
     public Transform? logo;
-    public Transform[] paws = Array.Empty<Transform>();
+    public RectTransform[] paws = Array.Empty<RectTransform>();
     private Vector2[] pawRest = Array.Empty<Vector2>();
 
     protected override void Start()
@@ -20,7 +21,7 @@ public sealed class SplashMotion : Component
             World.Tweens.Scale(logo, full, 0.55f).SetEase(Ease.OutBack).SetUnscaled();
         }
         pawRest = new Vector2[paws.Length];
-        for (int i = 0; i < paws.Length; i++) pawRest[i] = paws[i].LocalPosition;
+        for (int i = 0; i < paws.Length; i++) pawRest[i] = paws[i].AnchoredPosition;
     }
 
     protected override void Update()
@@ -29,8 +30,8 @@ public sealed class SplashMotion : Component
         for (int i = 0; i < paws.Length; i++)
         {
             float phase = t * 5f - i * 0.9f;
-            float lift = MathF.Max(0f, MathF.Sin(phase)) * 0.35f;
-            paws[i].LocalPosition = pawRest[i] + new Vector2(0, lift);
+            float lift = MathF.Max(0f, MathF.Sin(phase)) * 35f;
+            paws[i].AnchoredPosition = pawRest[i] + new Vector2(0, lift);
         }
     }
 }

@@ -25,7 +25,11 @@ public static class HubScene
     public const float TabsTop = 104f;
     public static readonly Vector2 BoardSize = new(600f, 180f);
     public const float CharacterSize = 184f;
-    public static readonly string[] ThemeSprites = { "backgrounds/hub_1", "backgrounds/hub_2" };
+    /// <summary>
+    /// The background of each theme. Theme 1, the one shown until a configuration chooses, is the house cream
+    /// the splash also wears; theme 0 is the lilac evening sky.
+    /// </summary>
+    public static readonly string[] ThemeSprites = { "backgrounds/hub_2", "backgrounds/hub_1" };
 
     private static readonly Rgba SheetColor = new(0xFF, 0xFF, 0xFF, 150);
     private static readonly Rgba PrintColor = new(0xFF, 0xFF, 0xFF, 30);
@@ -49,12 +53,14 @@ public static class HubScene
         view.pawTemplate = Print("Paw", "ui/paw");
         view.clawTemplate = Print("Claw", "ui/claw");
 
-        var center = Ui.Fill(canvas, "CenterMainPanel");
+        var column = Ui.Fill(canvas, "Column");
+        column.GameObject.AddComponent<HubColumn>();
+        var center = Ui.Fill(column, "CenterMainPanel");
         center.Stretch(0f, 0f, 0f, TopBarHeight);
         view.centerMainPanel = center;
-        var top = Ui.Rect(canvas, "TopMainPanel", AnchorPreset.StretchTop, new Vector2(0f, TopBarHeight), Vector2.Zero);
+        var top = Ui.Rect(column, "TopMainPanel", AnchorPreset.StretchTop, new Vector2(0f, TopBarHeight), Vector2.Zero);
         view.topMainPanel = top;
-        var bottom = Ui.Rect(canvas, "BotMainPanel", AnchorPreset.StretchBottom, new Vector2(0f, 200f), Vector2.Zero);
+        var bottom = Ui.Rect(column, "BotMainPanel", AnchorPreset.StretchBottom, new Vector2(0f, 200f), Vector2.Zero);
         view.botMainPanel = bottom;
 
         var sheet = Ui.Fill(center, "Sheet");
@@ -79,6 +85,8 @@ public static class HubScene
         controller.view = view;
         controller.model = model;
         controller.mainScrollView = new GameListBridge(list);
+        // The chosen tab shows by its gold; raised as well, the row read as misaligned.
+        controller.tabHeight = 0f;
 
         BuildTopBar(top, view, controller);
         BuildTabs(center, controller);
@@ -196,7 +204,7 @@ public static class HubScene
         var group = Ui.ToggleGroup(row);
         controller.homeToggle = Tab(row, "HomeTab", "All games", "ui/icon_play", -TabSpacing, group, on: true);
         controller.historyToggle = Tab(row, "HistoryTab", "Played", "ui/clock", 0f, group, on: false);
-        controller.favoriteToggle = Tab(row, "FavoriteTab", "Favourites", "ui/icon_heart", TabSpacing, group, on: false);
+        controller.favoriteToggle = Tab(row, "FavoriteTab", "Favourites", "ui/icon_star", TabSpacing, group, on: false);
     }
 
     private static Toggle Tab(RectTransform row, string name, string text, string icon, float x, ToggleGroup group, bool on)

@@ -49,6 +49,11 @@ public sealed class GameTutorialPopup : Component
     /// already drives its popups.
     /// </summary>
     public bool pagesByKeys;
+    /// <summary>
+    /// A second panel for the other seat, or none: it shows the same record and page as this one, and its
+    /// buttons and swipes act on this popup. Set with <see cref="Pair"/>.
+    /// </summary>
+    public GameTutorialPopup? twin;
 
     /// <summary>Raised with the record and true when the popup is closed without a completion action.</summary>
     public event Action<GameItem?, bool>? ClickedBack;
@@ -61,6 +66,8 @@ public sealed class GameTutorialPopup : Component
 
     private int page;
     private bool listening;
+    /// <summary>The popup this one is the second panel of; null for the popup itself.</summary>
+    private GameTutorialPopup? leader;
 
     public int CurrentPage => page;
 
@@ -68,6 +75,14 @@ public sealed class GameTutorialPopup : Component
     public bool CanClose => button?.Interactable ?? false;
 
     protected override void Awake() => Listen();
+
+    /// <summary>Makes <paramref name="copy"/> this popup's second panel.</summary>
+    public void Pair(GameTutorialPopup copy)
+    {
+        twin = copy;
+        copy.leader = this;
+        copy.pagesByKeys = false;
+    }
 
     /// <summary>Shows the popup with a record: what the hub calls.</summary>
     public void Open(GameItem? record, Action? onEnd, bool showBack)
@@ -131,15 +146,29 @@ public sealed class GameTutorialPopup : Component
         pageList?.GoToPage(0, animate: false);
         if (showBack) SetBackEnabled(true);
         UpdatePageText();
+        twin?.SetGameItem(record, null, showBack);
     }
 
-    public void NextBtn() => GoTo(Math.Max(0, Math.Min(page + 1, count - 1)));
+    public void NextBtn()
+    {
+        if (leader != null) { leader.NextBtn(); return; }
+        GoTo(Math.Max(0, Math.Min(page + 1, count - 1)));
+    }
 
-    public void PrevBtn() => GoTo(Math.Max(page - 1, 0));
+    public void PrevBtn()
+    {
+        if (leader != null) { leader.PrevBtn(); return; }
+        GoTo(Math.Max(page - 1, 0));
+    }
 
     /// <summary>Closes: runs the completion action, or tells the opener the popup was backed out of.</summary>
     public void BackButton()
     {
+        if (leader != null)
+        {
+            if (leader.CanClose) leader.BackButton();
+            return;
+        }
         var end = onEnd;
         if (end != null) end();
         else ClickedBack?.Invoke(gameItem, true);
@@ -181,15 +210,18 @@ public sealed class GameTutorialPopup : Component
         pageList?.GoToPage(target);
         if (target < toggles.Count && count > 0) toggles[target].IsOn = true;
         UpdatePageText();
+        twin?.GoTo(target);
     }
 
-    // A swipe turns the page as well; the dots and the counter follow it.
+    // A swipe turns the page as well; the dots and the counter follow it, and so does the other panel.
     private void OnListPageChanged(int listPage)
     {
         if (listPage == page || listPage < 0 || listPage >= count) return;
+        if (leader != null) { leader.GoTo(listPage); return; }
         page = listPage;
         if (page < toggles.Count) toggles[page].IsOn = true;
         UpdatePageText();
+        twin?.GoTo(listPage);
     }
 
     private void Listen()
@@ -203,6 +235,7 @@ public sealed class GameTutorialPopup : Component
     {
         if (button != null) button.Interactable = on;
         if (bgButton != null) bgButton.Interactable = on;
+        twin?.SetBackEnabled(on);
     }
 
     private void UpdatePageText()

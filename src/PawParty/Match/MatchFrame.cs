@@ -67,7 +67,7 @@ public sealed class MatchFrame : Component, IMatchFrame
         var score = ScoreBarBuilder.Build(canvas, options.Position, options.EdgeOffset);
         score.listThemes = themes;
         placer.score = score;
-        var tutorial = TutorialPopupBuilder.Build(canvas, Math.Max(1, options.TutorialSlots));
+        var tutorial = TutorialPopupBuilder.BuildForTwo(canvas, placer, Math.Max(1, options.TutorialSlots));
         tutorial.pagesByKeys = true;
         var countDown = CountInBuilder.Build(canvas, tutorial, placer);
         countDown.clock = score;

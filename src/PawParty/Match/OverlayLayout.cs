@@ -15,7 +15,10 @@ public readonly record struct OverlayRects(
     UiRect BlueArea,
     UiRect RedWideArea,
     UiRect BlueWideArea,
-    float MidlineY);
+    float MidlineY,
+    UiRect RedHalf,
+    UiRect BlueHalf,
+    UiRect Whole);
 
 /// <summary>
 /// The one layout of every duel's overlay: each player's score big at their own edge, the shared goal and
@@ -80,7 +83,11 @@ public static class OverlayLayout
         // The result cards cover the pill anyway (they come with a dimmer); they may use the full width.
         var redWide = new UiRect(safe.X + m, redBottom, safe.Width - 2f * m, redArea.Height);
         var blueWide = new UiRect(safe.X + m, blueBottom, safe.Width - 2f * m, blueArea.Height);
-        return new OverlayRects(safe, red, blue, pill, exit, redArea, blueArea, redWide, blueWide, mid);
+        // A panel each player reads in full (the tutorial) takes the player's whole half, or the whole screen.
+        var whole = new UiRect(safe.X + m, safe.Y + m, MathF.Max(0f, safe.Width - 2f * m), MathF.Max(0f, safe.Height - 2f * m));
+        var redHalf = new UiRect(whole.X, whole.Y, whole.Width, MathF.Max(0f, mid - Gap * 0.5f - whole.Y));
+        var blueHalf = new UiRect(whole.X, mid + Gap * 0.5f, whole.Width, MathF.Max(0f, whole.YMax - mid - Gap * 0.5f));
+        return new OverlayRects(safe, red, blue, pill, exit, redArea, blueArea, redWide, blueWide, mid, redHalf, blueHalf, whole);
     }
 
     /// <summary>The scale that fits content designed at <paramref name="design"/> into <paramref name="area"/>, never above 1.</summary>

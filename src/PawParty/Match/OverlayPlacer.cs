@@ -14,7 +14,10 @@ public sealed class OverlayPlacer : Component
 {
     private readonly record struct Area(RectTransform Rect, bool Blue, bool Wide, Vector2 Design);
 
+    private readonly record struct Faces(TutorialFace Red, TutorialFace Blue);
+
     private readonly List<Area> areas = new();
+    private readonly List<Faces> faces = new();
     private readonly List<KeepUpright> scratch = new();
     private readonly MatchSeating seating = new();
     private int placedStamp = -1;
@@ -32,6 +35,13 @@ public sealed class OverlayPlacer : Component
 
     /// <summary>Adds a player's area (count-in, result card...), designed at <paramref name="design"/> canvas units.</summary>
     public void AddArea(RectTransform rect, bool blue, bool wide, Vector2 design) => areas.Add(new Area(rect, blue, wide, design));
+
+    /// <summary>
+    /// Adds a panel that each player reads in full: side by side Red's copy fills the screen and Blue's is put
+    /// away; facing, each copy fills its reader's half, Blue's turned to the top player. Each takes the shape
+    /// that reads larger there.
+    /// </summary>
+    public void AddFaces(TutorialFace red, TutorialFace blue) => faces.Add(new Faces(red, blue));
 
     protected override void OnEnable() => seating.Follow(World, _ => Place());
     protected override void OnDisable() => seating.Stop();
@@ -71,11 +81,18 @@ public sealed class OverlayPlacer : Component
         foreach (var area in areas)
         {
             var target = area.Blue ? (area.Wide ? rects.BlueWideArea : rects.BlueArea) : (area.Wide ? rects.RedWideArea : rects.RedArea);
-            var rt = area.Rect;
-            rt.SizeDelta = area.Design;
-            rt.AnchoredPosition = target.Center;
-            rt.Transform.LocalScale = new Vector2(OverlayLayout.FitScale(target, area.Design));
-            rt.Transform.LocalRotation = area.Blue && facing ? 180f : 0f;
+            Fit(area.Rect, target, area.Design, area.Blue && facing ? 180f : 0f);
+        }
+        foreach (var face in faces)
+        {
+            var redTarget = facing ? rects.RedHalf : rects.Whole;
+            // Facing, both players get the same shape at the same size, whichever half is the smaller.
+            var fitted = facing ? Smaller(rects.RedHalf, rects.BlueHalf) : redTarget;
+            bool wide = TutorialFace.WideFits(fitted);
+            float scale = OverlayLayout.FitScale(fitted, TutorialFace.SizeOf(wide));
+            PlaceFace(face.Red, redTarget, wide, scale, 0f);
+            PlaceFace(face.Blue, rects.BlueHalf, wide, scale, 180f);
+            face.Blue.GameObject.SetActive(facing);
         }
         KeepUpright.ApplyUnder(GameObject, 0f, scratch);
         // Pictures under a turned piece undo its turn; the rest stand as drawn.
@@ -92,6 +109,23 @@ public sealed class OverlayPlacer : Component
         float turn = 0f;
         for (var p = t.Parent; p != null; p = p.Parent) turn += p.LocalRotation;
         return MathF.Abs(((turn % 360f) + 360f) % 360f - 180f) < 1f;
+    }
+
+    private static void PlaceFace(TutorialFace face, UiRect target, bool wide, float scale, float rotation)
+    {
+        face.Lay(wide);
+        Fit(face.GetComponent<RectTransform>()!, target, TutorialFace.SizeOf(wide), rotation, scale);
+    }
+
+    private static UiRect Smaller(UiRect a, UiRect b) => new(a.X, a.Y, MathF.Min(a.Width, b.Width), MathF.Min(a.Height, b.Height));
+
+    /// <summary>Centres content designed at <paramref name="design"/> on the target, shrunk to fit it unless a scale is given.</summary>
+    private static void Fit(RectTransform rt, UiRect target, Vector2 design, float rotation, float? scale = null)
+    {
+        rt.SizeDelta = design;
+        rt.AnchoredPosition = target.Center;
+        rt.Transform.LocalScale = new Vector2(scale ?? OverlayLayout.FitScale(target, design));
+        rt.Transform.LocalRotation = rotation;
     }
 
     private static void Put(RectTransform? rt, UiRect rect, float rotation)

@@ -75,6 +75,7 @@ public sealed class WinUI : Component
 
         var panel = winner switch { Side.Red => redPanel, Side.Blue => bluePanel, _ => drawPanel };
         panel?.GameObject.SetActive(true);
+        HushDuelTexts();
 
         var player = playerService;
         if (player != null)
@@ -93,6 +94,24 @@ public sealed class WinUI : Component
             World.Time.RealTime);
         if (GameObject.ActiveInHierarchy) StartRoutine(ExitToHub());
         else World.LoadScene(ScenePaths.Hub);   // a screen that cannot show still hands the run back to the hub
+    }
+
+    /// <summary>
+    /// The result cards speak for the match: the duel's own captions and banners (a round's "Pull harder!")
+    /// would otherwise show through the dim between the two cards. The duel's pictures stay, dimmed.
+    /// </summary>
+    private void HushDuelTexts()
+    {
+        var own = GetComponent<RectTransform>()?.Canvas;
+        var canvases = new List<Canvas>();
+        World.FindComponents(canvases);
+        var labels = new List<Label>();
+        foreach (var canvas in canvases)
+        {
+            if (canvas == own || (own != null && canvas.SortOrder >= own.SortOrder)) continue;
+            canvas.GameObject.GetComponentsInChildren(labels);
+            foreach (var label in labels) label.Enabled = false;
+        }
     }
 
     private IEnumerator ExitToHub()

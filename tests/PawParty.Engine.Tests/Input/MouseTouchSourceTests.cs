@@ -9,12 +9,17 @@ public sealed class MouseTouchSourceTests : IDisposable
 
     public void Dispose() => bed.Dispose();
 
-    // One letter per frame for the left button: '.' up, '#' down. Expected: '-' no finger, D, M, U.
+    // One letter per frame for the left button: '.' up, '#' down, 't' pressed and let go again within the
+    // frame (a quick tap on a slow frame). Expected: '-' no finger, D, M, U.
     [Theory]
     [InlineData("....", "----")]
     [InlineData(".####..", "-DMMMU-")]
     [InlineData("#.#.", "DUDU")]
     [InlineData("##..##", "DMU-DM")]
+    [InlineData(".t..", "-DU-")]
+    [InlineData("tt...", "DUDU-")]
+    [InlineData("t##.", "DUDU")]
+    [InlineData("#t...", "DUDU-")]
     public void Left_button_drives_finger_zero(string button, string expected)
     {
         var got = new char[button.Length];
@@ -23,6 +28,7 @@ public sealed class MouseTouchSourceTests : IDisposable
             bed.Devices.MouseAt(new Vector2(100, 200 + i));
             if (button[i] == '#') bed.Devices.MouseDown(new Vector2(100, 200 + i));
             else bed.Devices.MouseUp();
+            if (button[i] == 't') bed.Devices.MouseTap(new Vector2(100, 200 + i));
             var touches = bed.Step();
             Assert.True(touches.Count <= 1);
             got[i] = touches.Count == 0 ? '-' : touches[0].Phase.ToString()[0];

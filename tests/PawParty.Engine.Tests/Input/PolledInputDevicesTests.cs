@@ -22,6 +22,25 @@ public sealed class PolledInputDevicesTests
     }
 
     [Fact]
+    public void A_key_tapped_between_two_polls_is_one_press_and_one_release()
+    {
+        var d = new ScriptedInputDevices();
+        d.TapKey(Key.Space);
+        d.Poll();
+        Assert.True(d.IsKeyPressed(Key.Space) && d.IsKeyDown(Key.Space));
+        d.TapKey(Key.Space);   // a second quick tap while the first is still shown: it waits its turn
+        d.Poll();
+        Assert.True(d.IsKeyReleased(Key.Space));
+        d.Poll();
+        Assert.True(d.IsKeyPressed(Key.Space));
+        d.Poll();
+        Assert.True(d.IsKeyReleased(Key.Space));
+        d.Poll();
+        Assert.False(d.IsKeyDown(Key.Space) || d.IsKeyPressed(Key.Space) || d.IsKeyReleased(Key.Space));
+        Assert.False(d.IsKeyDown(Key.Enter));   // a tap belongs to its own key only
+    }
+
+    [Fact]
     public void A_pulled_out_pad_reads_as_centred_and_released()
     {
         var d = new ScriptedInputDevices();

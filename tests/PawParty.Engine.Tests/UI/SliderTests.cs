@@ -31,6 +31,19 @@ public class SliderTests
         Assert.Equal(900f, slider.HandleRect!.ScreenPivot.X, 2);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void The_handle_is_drawn_centred_on_its_value(float value)
+    {
+        using var bed = new UiBed();
+        var slider = Ui.Slider(bed.Canvas, "Volume", new Vector2(800, 80), value: value);
+        bed.Ready();
+        Assert.Equal(Left + value * Travel, slider.HandleRect!.ScreenCenter.X, 1);
+        Assert.Equal(Left + value * Travel, slider.HandleRect.ScreenBounds.X + slider.HandleRect.ScreenBounds.Width * 0.5f, 1);
+    }
+
     [Fact]
     public void A_non_interactable_slider_ignores_touches()
     {

@@ -225,10 +225,10 @@ public sealed class CountDownTests : IDisposable
     {
         bed.Open(GameMode.Pvp);
         var tutorial = bed.Frame.Tutorial;
-        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/Panel/NextArrow"));
+        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/RedFace/Panel/NextArrow"));
         bed.Host.Step();
         Assert.Equal(1, tutorial.CurrentPage);
-        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/Panel/PrevArrow"));
+        Assert.True(bed.Host.Press("MatchFrame/GameTutorial/RedFace/Panel/PrevArrow"));
         bed.Host.Step();
         Assert.Equal(0, tutorial.CurrentPage);
     }

@@ -74,7 +74,7 @@ internal sealed class MatchBed : IDisposable
         var tutorial = Frame.Tutorial;
         while (tutorial.CurrentPage + 1 < tutorial.count) tutorial.NextBtn();
         Host.Step();
-        Assert.True(Host.Press("MatchFrame/GameTutorial/Panel/CloseButton"));
+        Assert.True(Host.Press("MatchFrame/GameTutorial/RedFace/Panel/CloseButton"));
     }
 
     /// <summary>Opens the duel with its tutorial out of the way and runs the count-in to the start of play.</summary>

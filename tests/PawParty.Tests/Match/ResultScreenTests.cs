@@ -131,6 +131,26 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_result_hushes_the_duels_own_captions_but_not_its_own_cards()
+    {
+        bed.OpenAndPlay(GameMode.Pvp);
+        // A duel's caption on its own canvas, as a round's banner sits between the two result cards.
+        var duelCanvas = PawParty.Engine.UI.Ui.Canvas(bed.World, "DuelCanvas");
+        var caption = PawParty.Engine.UI.Ui.Label(duelCanvas, "Banner", "Pull harder!", 96f, new Vector2(900f, 130f));
+        bed.Host.Step();
+        Assert.True(caption.Enabled);
+
+        bed.Frame.ShowBlueWin();
+        bed.Host.Step();
+        Assert.False(caption.Enabled);
+        var cardTexts = new List<PawParty.Engine.UI.Label>();
+        bed.Frame.WinUI.bluePanel!.GameObject.GetComponentsInChildren(cardTexts);
+        Assert.NotEmpty(cardTexts);
+        Assert.All(cardTexts, label => Assert.True(label.Enabled));
+        Assert.True(bed.Frame.ScoreUI.blueScoreText!.Enabled);
+    }
+
+    [Fact]
     public void The_hub_opens_a_second_after_the_result_even_if_the_duel_stopped_every_tween()
     {
         bed.OpenAndPlay(GameMode.Pvp);

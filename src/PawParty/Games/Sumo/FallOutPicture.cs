@@ -15,7 +15,7 @@ public sealed class FallOutPicture : Component
     /// <summary>The middle of the ring, to know which way is "off"; set by the scene builder.</summary>
     public Vector2 RingCenter { get; set; }
     /// <summary>How far past the place of the fall it slides.</summary>
-    public float Slide { get; set; } = 0.9f;
+    public float Slide { get; set; } = 1.5f;
     /// <summary>The part that spins and wobbles (the picture itself sits below it).</summary>
     public Transform? Body { get; set; }
 

@@ -132,6 +132,19 @@ public sealed class Figure : Component, ICollisionEnter2D, ITriggerExit2D
         PutBack?.Invoke(this);
     }
 
+    /// <summary>Stops where it stands: no lunge or recoil left running and no speed left from the last shove.</summary>
+    public void Halt()
+    {
+        lunges.Clear();
+        recoils.Clear();
+        TimeAttack = 0f;
+        if (Body != null)
+        {
+            Body.Velocity = Vector2.Zero;
+            Body.AngularVelocity = 0f;
+        }
+    }
+
     /// <summary>Leaves the ring: the fall-out picture takes the wrestler's place.</summary>
     public void FallOut()
     {

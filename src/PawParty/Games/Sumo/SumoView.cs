@@ -159,11 +159,15 @@ public sealed class SumoView : Component
         Spawn(DustSprite, heels + Across(figure) * effectsRandom.Range(-0.3f, 0.3f), 0.8f, 0.4f, 1.7f, 25f, DustTint);
     }
 
+    /// <summary>
+    /// A ring-out, told so it reads at a glance: the winner stops on the spot instead of following through to
+    /// the rim, and one small puff marks where the loser went over while its picture tumbles clear of the ring.
+    /// </summary>
     private void OnFellOut(Figure figure)
     {
+        (figure == Dog ? Cat : Dog)?.Halt();
         var at = figure.Transform.Position;
-        Spawn(DustSprite, at, 2.4f, 0.7f, 1.5f, 20f, DustTint);
-        Spawn(DustSprite, at + figure.Forward * -0.8f, 1.6f, 0.6f, 1.6f, -25f, DustTint);
+        Spawn(DustSprite, at, 1.5f, 0.5f, 1.5f, 20f, DustTint);
     }
 
     private void OnPutBack(Figure figure) =>

@@ -13,7 +13,7 @@ namespace PawParty.Games.TicTacToe;
 /// own side's turn, and never for the bot's side. The pad's left stick moves it too, one square per lean, so two people at one keyboard cannot play each other's
 /// marks. It reads the keys directly rather than pressing the screen with a virtual finger: a finger tap
 /// would have to be moved over every square the cursor visits, and a key pressed in the frame it moved
-/// would be lost.
+/// would be lost. It shows only once its side has used its keys: players who tap the board never see it.
 /// </summary>
 public sealed class TicTacToeCursor : Component
 {
@@ -34,8 +34,14 @@ public sealed class TicTacToeCursor : Component
     /// <summary>The square the cursor is on (0–8, board order).</summary>
     public int Cell => cell;
 
-    /// <summary>Whether the cursor is on screen and takes its side's keys this frame.</summary>
+    /// <summary>Whether the cursor takes its side's keys this frame (its side's turn, the board live).</summary>
     public bool IsLive { get; private set; }
+
+    /// <summary>Whether its side has used its keys in this duel, which is when the frame shows.</summary>
+    public bool KeysUsed { get; private set; }
+
+    /// <summary>Whether the frame is on screen.</summary>
+    public bool IsShown => IsLive && KeysUsed;
 
     /// <summary>Whether <paramref name="side"/> may play a square now: its own turn, a human's, the board live and the game running.</summary>
     public static bool MayPlay(TicTacToeRules? match, Side side, float timeScale)
@@ -58,13 +64,13 @@ public sealed class TicTacToeCursor : Component
         if (live != IsLive)
         {
             IsLive = live;
-            Frame?.GameObject.SetActive(live);
+            Frame?.GameObject.SetActive(IsShown);
             if (live && match != null)
             {
                 // Where the rival has just played is no use: start from the nearest free square.
                 cell = NearestFree(match.Board, cell);
                 Place();
-                Pop();
+                if (IsShown) Pop();
             }
         }
         if (!live || match is null) return;
@@ -72,6 +78,15 @@ public sealed class TicTacToeCursor : Component
         keys ??= new SideKeys(World, PlayerSide);
         keys.Update(World.Time.UnscaledDeltaTime);
         var (x, y) = keys.Step();
+        if (!KeysUsed)
+        {
+            if (x == 0 && y == 0 && !keys.Pressed(ControlButton.Action)) return;
+            // The first key shows the cursor and already counts: a move moves it, the action plays the
+            // square it starts on (the middle one, the classic opening).
+            KeysUsed = true;
+            Frame?.GameObject.SetActive(true);
+            Pop();
+        }
         // Row 0 is the top of the board, and the window is upright for both players at a desk.
         int col = Math.Clamp(cell % 3 + x, 0, 2), row = Math.Clamp(cell / 3 - y, 0, 2);
         int moved = row * 3 + col;

@@ -28,6 +28,13 @@ public static class TicTacToeScene
     /// <summary>How far a strike line's rounded ends reach past the centres of its end cells, in cells.</summary>
     public const float LineOverhang = 0.3f;
     public const float LineThickness = BoardSize * 0.1f * 0.9f;
+    /// <summary>The grid lines of the board art (22 of its 600 units), centred on the cells' edges.</summary>
+    public const float GridLine = BoardSize * 22f / 600f;
+    /// <summary>
+    /// A mark keeps clear of the grid lines around its cell, also at the top of its pop-in (an ease that
+    /// overshoots by a tenth).
+    /// </summary>
+    public const float MarkSize = (CellSize - GridLine) * 0.85f;
     public const float PetSize = 290f;
 
     public static void Build(World world)
@@ -87,7 +94,7 @@ public static class TicTacToeScene
 
     private static Image Mark(RectTransform cell, string name, string sprite)
     {
-        var mark = Ui.Image(cell, name, sprite, new Vector2(CellSize));
+        var mark = Ui.Image(cell, name, sprite, new Vector2(MarkSize));
         mark.GameObject.SetActive(false);
         return mark;
     }

@@ -28,7 +28,8 @@ public static class GameListBuilder
         var root = view.GameObject.GetComponent<RectTransform>()!;
         var viewport = view.Viewport;
         var content = view.Content!;
-        viewport.Stretch(0f, 0f, ScrollbarWidth + ScrollbarInset * 2f, 0f);
+        // The scrollbar runs in the grid's side margin, so the viewport and the grid stay centred on the screen.
+        viewport.Stretch(0f, 0f, 0f, 0f);
         var bar = view.VerticalScrollbar!;
         bar.RectTransform.SizeDelta = new Vector2(ScrollbarWidth, -80f);
         bar.RectTransform.AnchoredPosition = new Vector2(-ScrollbarInset, 0f);
@@ -58,8 +59,27 @@ public static class GameListBuilder
         list.noContentText = emptyText;
         list.twoPlayersRect = two;
         list.singlePlayerRect = single;
+        list.footer = Footer(content);
         return list;
     });
+
+    public const string FooterText = "Pick a game and play!";
+    private static readonly Vector2 FooterSize = new(860f, 420f);
+
+    /// <summary>The dog and the cat waiting for a game, under a short list.</summary>
+    private static RectTransform Footer(RectTransform content)
+    {
+        var rt = Ui.Rect(content, "Footer", AnchorPreset.Top, FooterSize);
+        rt.Pivot = new Vector2(0.5f);
+        Ui.Image(rt, "Dog", "characters/dog_happy", new Vector2(290f), AnchorPreset.Top, new Vector2(-150f, 0f)).PreserveAspect = true;
+        Ui.Image(rt, "Cat", "characters/cat_happy", new Vector2(290f), AnchorPreset.Top, new Vector2(150f, 0f)).PreserveAspect = true;
+        var label = Ui.Label(rt, "Text", FooterText, UiStyle.BodySize, new Vector2(FooterSize.X, 110f), AnchorPreset.Bottom,
+            new Vector2(0f, 6f), color: Rgba.Outline);
+        label.BestFit = true;
+        label.RaycastTarget = false;
+        rt.GameObject.SetActive(false);
+        return rt;
+    }
 
     /// <summary>A section title: a white plate with the section's picture and name, centred across the content.</summary>
     private static RectTransform Title(RectTransform content, string name, string text, string icon)

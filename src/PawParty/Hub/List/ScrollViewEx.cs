@@ -55,6 +55,13 @@ public sealed class ScrollViewEx : Component
     public Label? noContentText;
     public RectTransform twoPlayersRect = null!;
     public RectTransform singlePlayerRect = null!;
+    /// <summary>
+    /// A picture for the room a short list leaves under its last row, placed there only when it fits (it never
+    /// makes the list scroll); optional. Its size is its design size.
+    /// </summary>
+    public RectTransform? footer;
+    /// <summary>Below this much free room under the last row the footer stays hidden.</summary>
+    public float footerMinRoom = 300f;
 
     // ---- notifications (single listener each; set them before Init) ------------------------------
 
@@ -162,9 +169,24 @@ public sealed class ScrollViewEx : Component
         if (noContentText != null) noContentText.Text = text;
 
         // The sizes are known at once here, so a scroll asked for in the same frame (the hub scrolling
-        // back to the last game played) already sees the content's real height.
+        // back to the last game played) already sees the content's real height. A list on screen is also
+        // filled at once: the frame that shows it already has its tiles.
         ComputeLayout();
-        StartBuild();
+        if (awake && IsActiveAndEnabled) BuildNow();
+        else StartBuild();
+    }
+
+    private void BuildNow()
+    {
+        StopRoutine(buildRoutine);
+        buildRoutine = null;
+        buildPending = false;
+        ShowTop();
+        PreloadTiles();
+        isRebuild = true;
+        // Titles first: the section report below reads the single-player title's place.
+        PlaceTitles();
+        OnScroll();
     }
 
     private void StartBuild()
@@ -283,6 +305,23 @@ public sealed class ScrollViewEx : Component
             singlePlayerRect.AnchoredPosition = new Vector2(singlePlayerRect.AnchoredPosition.X, SingleTitleCentreY());
         // A bar whose handle fills its whole track tells nothing; it shows once there is something to scroll.
         scrollbar?.GameObject.SetActive(contentPanelHeight > rectTransform.Height);
+        PlaceFooter(any);
+    }
+
+    private void PlaceFooter(bool any)
+    {
+        if (footer is null) return;
+        // The room under the last row, less what the list keeps clear at its end while the one/two-player
+        // switch floats there.
+        float lastRow = contentPanelHeight - paddingBottom;
+        float room = rectTransform.Height - lastRow - (isDisplaySingleMode ? paddingBottom : spacing);
+        bool shown = any && room >= footerMinRoom;
+        footer.GameObject.SetActive(shown);
+        if (!shown) return;
+        var design = footer.SizeDelta;
+        float scale = MathF.Min(1f, MathF.Min(room / design.Y, parentPanel.Width / design.X));
+        footer.Transform.LocalScale = new Vector2(scale);
+        footer.AnchoredPosition = new Vector2(0f, -(lastRow + room * 0.5f));
     }
 
     // ---- scrolling -------------------------------------------------------------------------------

@@ -23,6 +23,8 @@ public sealed class SettingsPopup : HubPopup
     public Slider? soundSlider;
     /// <summary>An on/off switch drawn as a slider: 0 off, 1 on.</summary>
     public Slider? vibrationSlider;
+    /// <summary>The switch's coral fill; off, none of it is drawn, not even the disc under the knob.</summary>
+    public GameObject? vibrationFill;
     /// <summary>Play while their slider is held.</summary>
     public Animator? soundAnim;
     public Animator? musicAnim;
@@ -158,6 +160,11 @@ public sealed class SettingsPopup : HubPopup
         if (vibrationSlider != null) vibrationSlider.SetValueWithoutNotify(isVibrationOn ? 1f : 0f);
     }
 
+    protected override void LateUpdate()
+    {
+        if (vibrationFill != null && vibrationSlider != null) vibrationFill.SetActive(vibrationSlider.Value > 0f);
+    }
+
     private void AnimateSwitch()
     {
         if (vibrationSlider is null) return;
@@ -175,7 +182,9 @@ public sealed class SettingsPopup : HubPopup
         {
             yield return Wait.Realtime(SwitchStepSeconds);
             float step = isVibrationOn ? SwitchStep : -SwitchStep;
-            slider.SetValueWithoutNotify(Math.Clamp(slider.Value + step, 0f, 1f));
+            // The last step lands on the end exactly; five float steps of 0.2 leave a crumb of the way.
+            float next = i == SwitchSteps - 1 ? (isVibrationOn ? 1f : 0f) : Math.Clamp(slider.Value + step, 0f, 1f);
+            slider.SetValueWithoutNotify(next);
         }
         switchMotion = null;
     }
@@ -215,6 +224,7 @@ public sealed class SettingsPopup : HubPopup
         popup.soundSlider.OnPressed += _ => popup.SoundSliderPointDown();
         popup.soundSlider.OnReleased += popup.SoundSlider;
         popup.vibrationSlider = VibrationRow(panel, popup, top: 596f);
+        popup.vibrationFill = popup.vibrationSlider.FillRect?.GameObject;
         SeatingRow(panel, popup, top: 800f);
 
         popup.howToPlayBtn = PopupParts.Button(panel, "HowToPlayButton", "How to play", popup.HowToPlayButton,
@@ -260,8 +270,13 @@ public sealed class SettingsPopup : HubPopup
         track.CornerRadius = size.Y * 0.5f;
         track.ShadowColor = Rgba.Clear;
         track.RaycastTarget = false;
+        // The coral pill grows from a disc under the knob to the whole track, so at no value is it drawn thinner
+        // than it is high (a sliver of its outline would show as a dark bar at the track's end).
         var fillArea = Ui.Fill(hit, "Fill Area");
+        fillArea.Stretch(0f, 0f, size.Y, 0f);
         var fillRt = Ui.Fill(fillArea, "Fill");
+        fillRt.OffsetMin = Vector2.Zero;
+        fillRt.OffsetMax = new Vector2(size.Y, 0f);
         var fill = fillRt.GameObject.AddComponent<Image>();
         fill.Type = ImageType.Sliced;
         fill.Color = Rgba.Coral;

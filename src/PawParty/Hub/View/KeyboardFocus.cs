@@ -21,6 +21,11 @@ public sealed class KeyboardFocus : Component
     public const float ListStep = 320f;
     private const int RetryFrames = 6;
     private const float RingPadding = 14f;
+    /// <summary>
+    /// How far off to the side a control may lie for an arrow to reach it, per unit it lies ahead: a control
+    /// much further across than ahead belongs to another row or column, and the arrow does not jump there.
+    /// </summary>
+    public const float ReachSlope = 1.5f;
 
     // Set by the scene builder.
     /// <summary>Carries the ring, drawn over every other canvas.</summary>
@@ -242,8 +247,11 @@ public sealed class KeyboardFocus : Component
         {
             if (c == focused) continue;
             var to = c.RectTransform.ScreenBounds;
-            float along = Vector2.Dot(to.Center - from.Center, direction);
+            var delta = to.Center - from.Center;
+            float along = Vector2.Dot(delta, direction);
             if (along <= 1f) continue;
+            float across = MathF.Abs(Vector2.Dot(delta, new Vector2(-direction.Y, direction.X)));
+            if (across > along * ReachSlope) continue;
             // Controls lined up with the focus win over nearer ones off to the side.
             float gap = direction.X != 0f
                 ? IntervalGap(from.Y, from.YMax, to.Y, to.YMax)

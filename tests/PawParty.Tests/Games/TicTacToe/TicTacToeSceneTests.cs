@@ -92,6 +92,56 @@ public class TicTacToeSceneTests
     }
 
     [Fact]
+    public void A_sides_gold_cursor_shows_only_once_that_side_has_used_its_keys()
+    {
+        using var bed = TicTacToeBed.Open(GameMode.Pvp);
+        bed.RunToTurn(1);
+        var red = bed.Cursor(Side.Red);
+        var blue = bed.Cursor(Side.Blue);
+        Assert.True(red.IsLive);
+        Assert.False(red.Frame!.GameObject.ActiveSelf);   // the players tap: no cursor in the way
+
+        bed.TapCell(0);
+        bed.RunToTurn(2);
+        Assert.False(blue.Frame!.GameObject.ActiveSelf);
+        bed.PressKey(Key.Right);   // the cat's player reaches for the keys: the cursor shows, already moved
+        Assert.True(blue.Frame.GameObject.ActiveSelf);
+        Assert.Equal(5, blue.Cell);
+        bed.PressKey(Key.Enter);
+        Assert.Equal(TicTacToeBoard.PlayerO, bed.Match().Board[5]);
+        Assert.False(blue.Frame.GameObject.ActiveSelf);   // not Blue's turn any more
+
+        bed.RunToTurn(1);
+        Assert.False(red.Frame.GameObject.ActiveSelf);   // the dog's player still taps
+        bed.TapCell(8);
+        bed.RunToTurn(2);
+        Assert.True(blue.Frame.GameObject.ActiveSelf);   // once used, Blue's cursor is back on each of its turns
+    }
+
+    [Fact]
+    public void Marks_stay_inside_their_squares_clear_of_the_grid_lines_even_as_they_pop_in()
+    {
+        using var bed = TicTacToeBed.Open(GameMode.Pvp);
+        bed.RunToTurn(1);
+        bed.TapCell(4);
+        var cell = bed.View().GroupButton[4].RectTransform;
+        float scale = cell.ScreenBounds.Width / TicTacToeScene.CellSize;
+        float inset = TicTacToeScene.GridLine * 0.5f * scale;
+        var inside = cell.ScreenBounds;
+        var mark = bed.View().IconX[4].RectTransform;
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            var box = mark.ScreenBounds;
+            widest = MathF.Max(widest, box.Width);
+            Assert.True(box.X >= inside.X + inset && box.XMax <= inside.XMax - inset && box.Y >= inside.Y + inset && box.YMax <= inside.YMax - inset,
+                $"the X {box} reaches the grid lines round its square {inside}");
+            bed.Host.Step();
+        }
+        Assert.True(widest >= (inside.Width - 2f * inset) * 0.8f, $"the X is a mere {widest} px in a {inside.Width} px square");
+    }
+
+    [Fact]
     public void Against_the_bot_blue_keys_never_play()
     {
         using var bed = TicTacToeBed.Open(GameMode.BotEasy);

@@ -74,6 +74,27 @@ public class SettingsPopupTests
     }
 
     [Fact]
+    public void The_switch_walks_off_to_exactly_off_and_its_fill_is_never_a_sliver()
+    {
+        using var bed = Opened(out var popup);
+        popup.LoadSetting(1f, 1f, true);
+        bed.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, popup.vibrationSlider!.Value);
+
+        bed.Tap(Switch);
+        var fill = popup.vibrationSlider.FillRect!;
+        for (int i = 0; i < 20; i++)
+        {
+            bed.Host.Step();
+            // A fill thinner than it is high shows its outline as a dark bar at the track's end.
+            if (fill.GameObject.ActiveInHierarchy)
+                Assert.True(fill.Rect.Width >= fill.Rect.Height - 0.5f, $"the fill is {fill.Rect.Width} wide and {fill.Rect.Height} high");
+        }
+        Assert.Equal(0f, popup.vibrationSlider.Value);
+        Assert.False(fill.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_volume_is_handed_on_when_its_slider_is_let_go_and_its_icon_wiggles_only_while_held()
     {
         using var bed = Opened(out var popup);

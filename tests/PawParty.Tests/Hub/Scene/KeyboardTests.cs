@@ -57,6 +57,38 @@ public class KeyboardTests
         Assert.True(hub.Focus.RingVisible);
     }
 
+    [Theory]
+    [InlineData(540, 1170)]
+    [InlineData(1536, 2048)]
+    [InlineData(1200, 700)]
+    public void The_arrows_follow_the_screens_rows_and_columns(int width, int height)
+    {
+        using var hub = new HubHost(width, height);
+        hub.Focus.Focus(hub.Controller.homeToggle!);
+        hub.Tap(Key.Down);   // the first key only shows the ring
+        hub.Focus.Focus(hub.Controller.homeToggle!);
+
+        // Down from a tab goes to the row under the tabs, not along the tabs.
+        hub.Tap(Key.Down);
+        var below = hub.Focus.Focused!;
+        Assert.NotNull(below.GameObject.GetComponentInParent<GameItemBtn>());
+        var first = hub.Tiles().OrderByDescending(t => t.buttonTransform.ScreenBounds.Y).ThenBy(t => t.buttonTransform.ScreenBounds.X).First();
+        hub.Focus.Focus(first.GetComponent<Button>()!);
+
+        // Nothing lies to the left of the first tile in its row: Left stays there instead of jumping up to a tab.
+        hub.Tap(Key.Left);
+        Assert.Same(first.GameObject, hub.Focus.Focused!.GameObject);
+        // Right walks the row: the tile's own star, then the next tile.
+        GameItemBtn? next = first;
+        for (int i = 0; i < 3 && next == first; i++)
+        {
+            hub.Tap(Key.Right);
+            next = hub.Focus.Focused!.GameObject.GetComponentInParent<GameItemBtn>();
+        }
+        Assert.True(next != null && next != first, "Right from the first tile did not reach the next tile of its row");
+        Assert.Equal(first.buttonTransform.ScreenBounds.Y, next!.buttonTransform.ScreenBounds.Y, 1);
+    }
+
     [Fact]
     public void Arrows_and_enter_open_a_game_and_play_it_against_a_friend()
     {

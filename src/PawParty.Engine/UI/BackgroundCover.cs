@@ -1,8 +1,7 @@
 using System.Numerics;
 using PawParty.Engine.Core;
-using PawParty.Engine.UI;
 
-namespace PawParty.Hub;
+namespace PawParty.Engine.UI;
 
 /// <summary>
 /// Keeps a background picture covering its parent at the art's own aspect, whatever the window's shape:
@@ -10,7 +9,7 @@ namespace PawParty.Hub;
 /// </summary>
 public sealed class BackgroundCover : Component
 {
-    /// <summary>The art's width / height (the hub backgrounds are 1080 × 1920).</summary>
+    /// <summary>The art's width / height; portrait backgrounds of 1080 × 1920 by default.</summary>
     public float aspect = 1080f / 1920f;
 
     private Vector2 fittedTo = new(-1f);
