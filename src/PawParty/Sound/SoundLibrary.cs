@@ -4,9 +4,11 @@ namespace PawParty.Synth;
 public static class SoundLibrary
 {
     private static readonly Dictionary<string, SynthPreset> Presets =
-        EffectPresets.All.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
+        Effects.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
 
-    public static IReadOnlyList<string> Names { get; } = [.. EffectPresets.All.Select(p => p.Name), HubMusic.Name];
+    private static IEnumerable<SynthPreset> Effects => EffectPresets.All.Concat(GuardAndThiefPresets.All);
+
+    public static IReadOnlyList<string> Names { get; } = [.. Effects.Select(p => p.Name), HubMusic.Name];
 
     public static bool Has(string name) => name is not null && Presets.ContainsKey(name);
 

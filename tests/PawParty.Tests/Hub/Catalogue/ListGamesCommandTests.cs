@@ -52,7 +52,8 @@ public class ListGamesCommandTests
     public void A_cached_configuration_is_shown_as_the_hub_applies_it()
     {
         using var dir = new TempDataDir();
-        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40"), ("lcc", "111111~222222"));
+        // Guard and thief (the fourteenth game) comes last by its cached priority.
+        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~0~0~0~0~0~0~60"), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
@@ -65,6 +66,7 @@ public class ListGamesCommandTests
         var rope = Entry(list, "Pull the rope");
         Assert.Equal(1, rope.GetProperty("visibleIndex").GetInt32());
         Assert.Equal("222222", rope.GetProperty("colorCode").GetString());
+        Assert.Equal(2, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]

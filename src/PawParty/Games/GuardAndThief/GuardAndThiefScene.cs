@@ -1,0 +1,272 @@
+using System.Numerics;
+using PawParty.Core;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.Input;
+using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
+using PawParty.Match;
+
+namespace PawParty.Games.GuardAndThief;
+
+/// <summary>
+/// Builds the scene: a hall at night seen from above, between a strip at the top (the exit button) and one
+/// at the bottom (the score bar); the furniture; the dog and the cat; the guard's beam and the darkness it
+/// cuts; the gold's templates; the curtain; a stick in each half and each half's role banner; the match frame.
+/// </summary>
+public static class GuardAndThiefScene
+{
+    public const string ObstacleName = "obstacle";
+
+    public const string FloorSprite = "games/guardandthief/floor";
+    public const string BandSprite = "games/guardandthief/band";
+    public const string GoldSprite = "games/guardandthief/gold";
+    public const string BagSprite = "games/guardandthief/gold_bag";
+    public const string GlintSprite = "games/guardandthief/glint";
+    public const string ShadowSprite = "games/guardandthief/shadow";
+    public const string SweatSprite = "games/guardandthief/sweat";
+    public const string FlashlightIcon = "games/guardandthief/flashlight";
+
+    public const int FloorOrder = 0;
+    public const int BandOrder = 2;
+    public const int ObstacleOrder = 10;
+    public const int DarknessOrder = 20;
+    public const int GlowOrder = 21;
+    public const int GoldOrder = 30;
+    public const int FigureOrder = 40;
+    public const int EffectOrder = 50;
+    public const int CurtainOrder = 60;
+
+    /// <summary>The score bar's and the exit button's distance from their edges, in canvas units.</summary>
+    public const float FrameEdgeOffset = 48f;
+    public const float StickSize = 300f;
+
+    public static string Sprite(string name) => ScenePaths.ArtFolder(GuardAndThiefDuel.Name) + name;
+
+    /// <summary>A figure's outfit: "games/guardandthief/dog_guard".</summary>
+    public static string Outfit(Side side, Identity identity) =>
+        Sprite((side == Side.Blue ? "cat_" : "dog_") + (identity == Identity.Guard ? "guard" : "thief"));
+
+    /// <summary>The bubble over a thief in the light shows the other side's angry face.</summary>
+    public static string SpottedBy(Side guard) => Sprite(guard == Side.Blue ? "spotted_cat" : "spotted_dog");
+
+    public static void Build(World world)
+    {
+        var model = new GuardAndThiefModel();
+        var root = world.CreateObject(GuardAndThiefDuel.Name);
+        var controller = root.AddComponent<GuardAndThiefController>();
+        controller.Model = model;
+        controller.DuelAudio = DuelAudio.AddTo<GuardAndThiefAudio>(root);
+        var controls = root.AddComponent<VirtualControls>();
+        controls.red = GuardAndThiefDuel.Definition.RedControls;
+        controls.blue = GuardAndThiefDuel.Definition.BlueControls;
+        controller.Controls = controls;
+        var view = root.AddComponent<GuardAndThiefView>();
+        view.Controller = controller;
+
+        var camera = DuelCamera.Build(world);
+        // The room is sized from the fitted view, so fit it now rather than when the camera wakes.
+        camera.GetComponent<CameraAutoSize>()?.AutoSize();
+        var room = model.RoomHalfSize(new Vector2(camera.HalfWidth, camera.OrthographicSize));
+        controller.RoomHalfSize = room;
+
+        BuildRoom(world, camera, model, room);
+        BuildObstacles(world, model);
+        controller.Dog = BuildFigure(world, model, Side.Red);
+        controller.Cat = BuildFigure(world, model, Side.Blue);
+        controller.Beam = BuildBeam(world, model);
+        BuildDarkness(world, model, controller.Beam);
+        controller.GoldPrefab = GoldPrefab(model, bag: false);
+        controller.BagPrefab = GoldPrefab(model, bag: true);
+        view.Puff = Effects.Puff.Prefab("Puff", EffectOrder);
+        view.Curtain = BuildCurtain(world, model);
+        BuildHalves(world, controller, view);
+
+        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions
+        {
+            Position = ScoreUI.UIPosition.BottomTop,
+            EdgeOffset = FrameEdgeOffset,
+        });
+    }
+
+    // The floor fills the view; the strips along the top and bottom are the hall's walls, solid, so nobody
+    // walks under the score bar or the exit button; the kit's walls keep everything on the screen.
+    private static void BuildRoom(World world, Camera camera, GuardAndThiefModel model, Vector2 room)
+    {
+        var hall = world.CreateObject("Hall");
+        var view = new Vector2(camera.HalfWidth, camera.OrthographicSize);
+        WorldSprite.Create(world, "Floor", FloorSprite, FloorSize(view), FloorOrder, hall.Transform);
+        float bandHeight = view.Y - room.Y;
+        foreach (float sign in new[] { 1f, -1f })
+        {
+            var band = WorldSprite.Create(world, sign > 0 ? "TopBand" : "BottomBand", BandSprite,
+                new Vector2(2f * view.X + 0.4f, bandHeight), BandOrder, hall.Transform,
+                new Vector2(0f, sign * (room.Y + bandHeight / 2f)), sign > 0 ? 180f : 0f);
+            var box = band.GameObject.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(2f * view.X + 2f * model.WallThickness, bandHeight);
+            box.Friction = 0f;
+        }
+        ArenaWalls.Build(world, camera, model.WallThickness, inset: -0.1f);
+    }
+
+    /// <summary>The floor picture (3 : 4) covering a view of this half size.</summary>
+    public static Vector2 FloorSize(Vector2 viewHalf)
+    {
+        const float aspect = 0.75f;
+        float height = MathF.Max(2f * viewHalf.Y, 2f * viewHalf.X / aspect) + 0.2f;
+        return new Vector2(height * aspect, height);
+    }
+
+    private static void BuildObstacles(World world, GuardAndThiefModel model)
+    {
+        var furniture = world.CreateObject("Furniture");
+        foreach (var place in model.Obstacles)
+        {
+            var go = world.CreateObject(ObstacleName, furniture.Transform);
+            go.Transform.Position = place.Position;
+            go.Transform.Rotation = place.Rotation;
+            if (place.IsRound)
+            {
+                var circle = go.AddComponent<CircleCollider2D>();
+                circle.Radius = place.Size.X * 0.42f;
+                circle.Friction = 0f;
+            }
+            else
+            {
+                var box = go.AddComponent<BoxCollider2D>();
+                box.Size = place.Size;
+                box.Friction = 0f;
+            }
+            // The pictures carry a shadow below the piece, so they are drawn a little larger than its base.
+            WorldSprite.Create(world, "Picture", Sprite(place.Kind), place.Size * 1.18f, ObstacleOrder, go.Transform);
+        }
+    }
+
+    private static Figure BuildFigure(World world, GuardAndThiefModel model, Side side)
+    {
+        var go = world.CreateObject(side == Side.Blue ? "cat" : "dog");
+        var body = go.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.GravityScale = 0f;
+        body.FixedRotation = true;
+        body.CanSleep = false;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.Radius = model.FigureRadius;
+        collider.Friction = 0f;
+        collider.Restitution = 0f;
+
+        WorldSprite.Create(world, "Shadow", ShadowSprite, model.FigureSize * 0.8f, FigureOrder - 1, go.Transform, new Vector2(0f, -0.08f));
+        var look = world.CreateObject("Look", go.Transform);
+        var guardLook = WorldSprite.Create(world, "Guard", Outfit(side, Identity.Guard), model.FigureSize, FigureOrder, look.Transform);
+        var thiefLook = WorldSprite.Create(world, "Thief", Outfit(side, Identity.Thief), model.FigureSize, FigureOrder, look.Transform);
+        var sweat = WorldSprite.Create(world, "Sweat", SweatSprite, 0.55f, FigureOrder + 2, go.Transform, new Vector2(0.55f, 0.45f));
+        sweat.GameObject.SetActive(false);
+        var spotted = WorldSprite.Create(world, "Spotted", SpottedBy(side.Other()), 1.05f, FigureOrder + 3, go.Transform,
+            new Vector2(-0.55f, 0.95f));
+        spotted.GameObject.SetActive(false);
+
+        var figure = go.AddComponent<Figure>();
+        figure.Side = side;
+        figure.Body = body;
+        figure.Look = look.Transform;
+        figure.GuardLook = guardLook.GameObject;
+        figure.ThiefLook = thiefLook.GameObject;
+        figure.Sweat = sweat.GameObject;
+        figure.Spotted = spotted.GameObject;
+        figure.Model = model;
+        return figure;
+    }
+
+    private static Flashlight BuildBeam(World world, GuardAndThiefModel model)
+    {
+        var go = world.CreateObject(Flashlight.LightName);
+        var area = go.AddComponent<PolygonCollider2D>();
+        area.IsTrigger = true;
+        area.Points = Flashlight.Cone(model.BeamTriggerLength, model.BeamHalfAngle);
+        var beam = go.AddComponent<Flashlight>();
+        beam.Area = area;
+        return beam;
+    }
+
+    private static void BuildDarkness(World world, GuardAndThiefModel model, Flashlight beam)
+    {
+        var darkness = world.CreateObject("Darkness").AddComponent<Darkness>();
+        darkness.Beam = beam;
+        darkness.Order = DarknessOrder;
+        darkness.GlowOrder = GlowOrder;
+        darkness.Color = darkness.Color.WithAlpha(model.DarknessAlpha);
+    }
+
+    public static Prefab GoldPrefab(GuardAndThiefModel model, bool bag) => new(bag ? "GoldBag" : "Gold", world =>
+    {
+        var go = world.CreateObject(bag ? Gold.BagName : Gold.GoldName);
+        var area = go.AddComponent<CircleCollider2D>();
+        area.IsTrigger = true;
+        area.Radius = bag ? model.BagRadius : model.GoldRadius;
+        var look = world.CreateObject("Look", go.Transform);
+        float size = bag ? model.BagSize : model.GoldSize;
+        var glint = WorldSprite.Create(world, "Glint", GlintSprite, size * 1.9f, GoldOrder - 1, look.Transform);
+        var picture = WorldSprite.Create(world, "Picture", bag ? BagSprite : GoldSprite, size, GoldOrder, look.Transform);
+        var gold = go.AddComponent<Gold>();
+        gold.Area = area;
+        gold.Look = look.Transform;
+        gold.Picture = picture;
+        gold.Glint = glint;
+        gold.IsBag = bag;
+        gold.Points = bag ? model.BagPoints : model.GoldPoints;
+        return go;
+    });
+
+    private static Curtain BuildCurtain(World world, GuardAndThiefModel model)
+    {
+        var curtain = world.CreateObject("Curtain").AddComponent<Curtain>();
+        curtain.Order = CurtainOrder;
+        curtain.FadeSeconds = model.CurtainFadeSeconds;
+        return curtain;
+    }
+
+    // Each half is one big stick: a finger landing anywhere in it holds the stick there. Each half also has
+    // its player's role banner, the right way up for them.
+    private static void BuildHalves(World world, GuardAndThiefController controller, GuardAndThiefView view)
+    {
+        var canvas = Ui.Canvas(world, "GuardAndThiefCanvas");
+        var red = MatchUi.Half(canvas, "Red", top: false);
+        var blue = MatchUi.Half(canvas, "Blue", top: true);
+        controller.DogStick = Stick(red, Side.Red);
+        controller.CatStick = Stick(blue, Side.Blue);
+        view.RedBanner = Banner(red, Side.Red);
+        view.BlueBanner = Banner(blue, Side.Blue);
+    }
+
+    private static JoyStick Stick(RectTransform half, Side side)
+    {
+        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, StickSize, isFloat: true, AnchorPreset.Stretch);
+        stick.GetComponent<RectTransform>()?.Stretch();
+        stick.HandleLimit = 0.8f;
+        return stick;
+    }
+
+    private static RoleBanner Banner(RectTransform half, Side side)
+    {
+        var host = Ui.Rect(half, "RoleBanner", AnchorPreset.Stretch);
+        host.Stretch();
+        var banner = host.GameObject.AddComponent<RoleBanner>();
+        var plate = Ui.Rect(host, "Plate", AnchorPreset.Center, new Vector2(700f, 190f));
+        plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0.36f);
+        plate.AnchoredPosition = Vector2.Zero;
+        MatchUi.Shape(plate, "Face", new Vector2(700f, 190f), Rgba.Cream, 95f, outline: 7f,
+            outlineColor: MatchUi.TeamColor(side == Side.Blue), shadow: true);
+        Ui.Image(plate, "Head", MatchUi.Character(side == Side.Blue, "_head"), new Vector2(170f), AnchorPreset.Center,
+            new Vector2(-250f, 6f)).PreserveAspect = true;
+        banner.Icon = Ui.Image(plate, "Icon", FlashlightIcon, new Vector2(130f), AnchorPreset.Center, new Vector2(262f, 4f));
+        banner.Icon.PreserveAspect = true;
+        banner.Role = MatchUi.Bold(plate, "Role", GuardAndThiefDuel.GuardRole, 84f, new Vector2(340f, 96f), new Vector2(6f, 30f),
+            MatchUi.TeamColor(side == Side.Blue));
+        banner.Hint = MatchUi.Bold(plate, "Hint", GuardAndThiefDuel.GuardHint, 46f, new Vector2(360f, 56f), new Vector2(6f, -50f),
+            Rgba.Outline, outline: 0f);
+        MatchAnimations.Attach(plate, MatchAnimations.PopIn(0.4f, 0.3f));
+        plate.GameObject.SetActive(false);
+        banner.Plate = plate.GameObject;
+        return banner;
+    }
+}
