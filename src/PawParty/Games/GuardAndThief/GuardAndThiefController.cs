@@ -26,6 +26,8 @@ public sealed class GuardAndThiefController : DuelController
     public Vector2 RoomHalfSize { get; set; } = new(5f, 8f);
 
     private EnemyBehaviorTree.ObstacleProbe? probe;
+    private SideStick? dogStick;
+    private SideStick? catStick;
     private bool silenceScheduled;
 
     public GuardAndThiefRules? Rules { get; private set; }
@@ -48,6 +50,8 @@ public sealed class GuardAndThiefController : DuelController
 
     protected override void OnAwake()
     {
+        dogStick = new SideStick(World, Side.Red, DogStick);
+        catStick = new SideStick(World, Side.Blue, CatStick);
         if (GoldPrefab != null && BagPrefab != null)
         {
             Field = new GoldField(World, GoldPrefab, BagPrefab, Model, RoomHalfSize);
@@ -95,20 +99,17 @@ public sealed class GuardAndThiefController : DuelController
         // The old turn's footsteps and ticking must not carry into the next.
         if (rules.IsHushed && !rules.IsDecided) StopSounds();
         bool acting = rules.IsAction;
-        Steer(Dog, DogStick, acting);
-        if (Bot is null) Steer(Cat, CatStick, acting);
+        Steer(Dog, dogStick, acting);
+        if (Bot is null) Steer(Cat, catStick, acting);
         else StepBot(deltaTime, acting);
         if (!rules.IsHushed) RunSounds(acting);
     }
 
-    private static void Steer(Figure? figure, JoyStick? stick, bool acting)
+    private static void Steer(Figure? figure, SideStick? stick, bool acting)
     {
         if (figure is null) return;
         if (!acting || stick is null) { figure.Stop(); return; }
-        var input = stick.Input;
-        // A stick reads at most a unit lean; keys and pads lean it fully, a finger as far as it drags.
-        if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
-        figure.Drive(input * figure.Speed);
+        figure.Drive(stick.Read() * figure.Speed);
     }
 
     private void StepBot(float deltaTime, bool acting)
@@ -204,6 +205,8 @@ public sealed class GuardAndThiefController : DuelController
         Cat?.Sleep();
         Bot?.SetActive(false);
         Field?.Freeze();
+        // A turn ended by a catch leaves the score bar's clock running; under the result it must stand still.
+        (MatchFrame as Match.MatchFrame)?.ScoreUI.StopMatchTime();
         PlayGameSound(GuardAndThiefAudio.Caught, vibrate: false);
     }
 

@@ -61,7 +61,7 @@ public sealed class GuardAndThiefModel
     /// <summary>Seconds between the bot's decisions.</summary>
     public PerDifficulty<float> TimeChangeActionBot { get; init; } = PerDifficulty.Of(0.5f, 0.3f, 0.1f);
     /// <summary>A thief bot closer than this to the guard runs away instead of going for gold.</summary>
-    public PerDifficulty<float> MinDistanceToPlayer { get; init; } = PerDifficulty.Of(3f, 4f, 5f);
+    public PerDifficulty<float> MinDistanceToPlayer { get; init; } = PerDifficulty.Of(5f, 3f, 2f);
     /// <summary>How far ahead the bot looks for furniture in its way.</summary>
     public float RaycastDistance { get; init; } = 35f;
     /// <summary>A caught bot thinks nothing for this long.</summary>
@@ -76,7 +76,7 @@ public sealed class GuardAndThiefModel
     public float FigureSize { get; init; } = 1.8f;
     public float FigureRadius { get; init; } = 0.56f;
     /// <summary>Where the flashlight sits ahead of the guard's centre.</summary>
-    public float FlashlightReach { get; init; } = 0.72f;
+    public float FlashlightReach { get; init; } = 0.74f;
     /// <summary>The start places as shares of the room's half size: the cat's, the dog's is the mirror.</summary>
     public Vector2 StartShare { get; init; } = new(0.6f, 0.72f);
     public float GoldSize { get; init; } = 0.8f;

@@ -243,6 +243,9 @@ public static class GuardAndThiefScene
         var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, StickSize, isFloat: true, AnchorPreset.Stretch);
         stick.GetComponent<RectTransform>()?.Stretch();
         stick.HandleLimit = 0.8f;
+        // Faint, so the floor under a held stick still reads.
+        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
+        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
         return stick;
     }
 
