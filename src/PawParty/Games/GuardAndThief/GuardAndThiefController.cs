@@ -29,6 +29,9 @@ public sealed class GuardAndThiefController : DuelController
     private SideStick? dogStick;
     private SideStick? catStick;
     private bool silenceScheduled;
+    private bool wasHushed;
+    private readonly Footsteps dogSteps = new();
+    private readonly Footsteps catSteps = new();
 
     public GuardAndThiefRules? Rules { get; private set; }
     public GoldField? Field { get; private set; }
@@ -97,12 +100,13 @@ public sealed class GuardAndThiefController : DuelController
         var rules = Rules;
         if (rules is null) return;
         // The old turn's footsteps and ticking must not carry into the next.
-        if (rules.IsHushed && !rules.IsDecided) StopSounds();
+        if (rules.IsHushed && !wasHushed && !rules.IsDecided) StopSounds();
+        wasHushed = rules.IsHushed;
         bool acting = rules.IsAction;
         Steer(Dog, dogStick, acting);
         if (Bot is null) Steer(Cat, catStick, acting);
         else StepBot(deltaTime, acting);
-        if (!rules.IsHushed) RunSounds(acting);
+        if (!rules.IsHushed) RunSounds(deltaTime, acting);
     }
 
     private static void Steer(Figure? figure, SideStick? stick, bool acting)
@@ -137,12 +141,20 @@ public sealed class GuardAndThiefController : DuelController
         return true;
     }
 
-    private void RunSounds(bool acting)
+    private void RunSounds(float deltaTime, bool acting)
     {
         var audio = Audio;
         if (audio is null) return;
-        if (acting && Running(Dog)) audio.PlayRunDog(); else audio.OffRunDog();
-        if (acting && Running(Cat)) audio.PlayRunCat(); else audio.OffRunCat();
+        switch (dogSteps.Step(deltaTime, acting && Running(Dog)))
+        {
+            case Footsteps.Cue.Play: audio.PlayRunDog(); break;
+            case Footsteps.Cue.Stop: audio.OffRunDog(); break;
+        }
+        switch (catSteps.Step(deltaTime, acting && Running(Cat)))
+        {
+            case Footsteps.Cue.Play: audio.PlayRunCat(); break;
+            case Footsteps.Cue.Stop: audio.OffRunCat(); break;
+        }
     }
 
     private bool Running(Figure? figure) => figure != null && figure.Velocity.Length() > Model.RunningSpeed;
@@ -230,6 +242,7 @@ public sealed class GuardAndThiefController : DuelController
             Clock.After(Model.SilenceAfterDecision, StopSounds);
             return;
         }
+        if (Rules?.IsHushed == true) return;
         var audio = Audio;
         switch (sound)
         {

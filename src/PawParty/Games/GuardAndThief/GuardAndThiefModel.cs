@@ -60,8 +60,13 @@ public sealed class GuardAndThiefModel
 
     /// <summary>Seconds between the bot's decisions.</summary>
     public PerDifficulty<float> TimeChangeActionBot { get; init; } = PerDifficulty.Of(0.5f, 0.3f, 0.1f);
-    /// <summary>A thief bot closer than this to the guard runs away instead of going for gold.</summary>
-    public PerDifficulty<float> MinDistanceToPlayer { get; init; } = PerDifficulty.Of(5f, 3f, 2f);
+    /// <summary>
+    /// A thief bot closer than this to the guard runs away instead of going for gold. Measured, a wide berth
+    /// buys no safety (a guard that chases catches a fleeing bot whatever its distance, it runs into corners)
+    /// and costs gold, most of all against a guard who stands in the middle; so the easy bot keeps the widest
+    /// and the hard one the narrowest.
+    /// </summary>
+    public PerDifficulty<float> MinDistanceToPlayer { get; init; } = PerDifficulty.Of(5f, 3.25f, 1.5f);
     /// <summary>How far ahead the bot looks for furniture in its way.</summary>
     public float RaycastDistance { get; init; } = 35f;
     /// <summary>A caught bot thinks nothing for this long.</summary>
@@ -71,8 +76,11 @@ public sealed class GuardAndThiefModel
 
     /// <summary>The strips along the top and bottom edges that hold the exit button and the score bar.</summary>
     public float UiBand { get; init; } = 2.2f;
-    /// <summary>The walls' thickness outside the screen.</summary>
+    /// <summary>The walls' thickness outside the screen, and the gap between their inner faces and the screen's edges.</summary>
     public float WallThickness { get; init; } = 6f;
+    public float WallGap { get; init; } = 0.1f;
+    /// <summary>The score bar's and the exit button's distance from their edges, in canvas units (they sit on the strips).</summary>
+    public float FrameEdgeOffset { get; init; } = 48f;
     public float FigureSize { get; init; } = 1.8f;
     public float FigureRadius { get; init; } = 0.56f;
     /// <summary>Where the flashlight sits ahead of the guard's centre.</summary>
@@ -94,6 +102,21 @@ public sealed class GuardAndThiefModel
     public float CountInCurtain { get; init; } = 0.3f;
     public float CurtainFadeSeconds { get; init; } = 0.4f;
 
+    /// <summary>The little pictures that hang about a figure: sweat drops and the guard's angry face over a thief in the light.</summary>
+    public float SweatSize { get; init; } = 0.55f;
+    public Vector2 SweatOffset { get; init; } = new(0.55f, 0.45f);
+    public float SpottedSize { get; init; } = 1.05f;
+    public Vector2 SpottedOffset { get; init; } = new(-0.55f, 0.95f);
+    /// <summary>A figure's soft shadow, as a share of its picture, a little below it.</summary>
+    public float ShadowShare { get; init; } = 0.8f;
+    public Vector2 ShadowOffset { get; init; } = new(0f, -0.08f);
+    /// <summary>The glow under a piece of gold, as a share of the piece.</summary>
+    public float GlintShare { get; init; } = 1.9f;
+    /// <summary>The floor picture's width over its height (900 × 1200).</summary>
+    public float FloorAspect { get; init; } = 0.75f;
+    /// <summary>How far the floor and the wall strips reach past the view's edges, so no edge ever shows.</summary>
+    public float Overhang { get; init; } = 0.2f;
+
     /// <summary>The furniture, in pairs turned half a circle about the middle so both halves are alike.</summary>
     public IReadOnlyList<ObstaclePlace> Obstacles { get; init; } = new ObstaclePlace[]
     {
@@ -104,6 +127,13 @@ public sealed class GuardAndThiefModel
         new(ObstaclePlace.Pedestal, new Vector2(-2f, 5f), new Vector2(1.3f), 0f),
         new(ObstaclePlace.Pedestal, new Vector2(2f, -5f), new Vector2(1.3f), 180f),
     };
+
+    /// <summary>The floor picture covering a view of this half size, keeping its aspect.</summary>
+    public Vector2 FloorSize(Vector2 viewHalf)
+    {
+        float height = MathF.Max(2f * viewHalf.Y, 2f * viewHalf.X / FloorAspect) + Overhang;
+        return new Vector2(height * FloorAspect, height);
+    }
 
     /// <summary>The room inside the walls for a camera's half size: the view less the two strips.</summary>
     public Vector2 RoomHalfSize(Vector2 viewHalfSize) =>

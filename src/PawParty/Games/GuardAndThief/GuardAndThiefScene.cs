@@ -37,10 +37,6 @@ public static class GuardAndThiefScene
     public const int EffectOrder = 50;
     public const int CurtainOrder = 60;
 
-    /// <summary>The score bar's and the exit button's distance from their edges, in canvas units.</summary>
-    public const float FrameEdgeOffset = 48f;
-    public const float StickSize = 300f;
-
     public static string Sprite(string name) => ScenePaths.ArtFolder(GuardAndThiefDuel.Name) + name;
 
     /// <summary>A figure's outfit: "games/guardandthief/dog_guard".</summary>
@@ -85,7 +81,7 @@ public static class GuardAndThiefScene
         controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions
         {
             Position = ScoreUI.UIPosition.BottomTop,
-            EdgeOffset = FrameEdgeOffset,
+            EdgeOffset = model.FrameEdgeOffset,
         });
     }
 
@@ -95,26 +91,19 @@ public static class GuardAndThiefScene
     {
         var hall = world.CreateObject("Hall");
         var view = new Vector2(camera.HalfWidth, camera.OrthographicSize);
-        WorldSprite.Create(world, "Floor", FloorSprite, FloorSize(view), FloorOrder, hall.Transform);
+        WorldSprite.Create(world, "Floor", FloorSprite, model.FloorSize(view), FloorOrder, hall.Transform);
         float bandHeight = view.Y - room.Y;
         foreach (float sign in new[] { 1f, -1f })
         {
             var band = WorldSprite.Create(world, sign > 0 ? "TopBand" : "BottomBand", BandSprite,
-                new Vector2(2f * view.X + 0.4f, bandHeight), BandOrder, hall.Transform,
+                new Vector2(2f * (view.X + model.Overhang), bandHeight), BandOrder, hall.Transform,
                 new Vector2(0f, sign * (room.Y + bandHeight / 2f)), sign > 0 ? 180f : 0f);
+            // The strip's wall faces the room: the bottom one as drawn, the top one turned about.
             var box = band.GameObject.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(2f * view.X + 2f * model.WallThickness, bandHeight);
             box.Friction = 0f;
         }
-        ArenaWalls.Build(world, camera, model.WallThickness, inset: -0.1f);
-    }
-
-    /// <summary>The floor picture (3 : 4) covering a view of this half size.</summary>
-    public static Vector2 FloorSize(Vector2 viewHalf)
-    {
-        const float aspect = 0.75f;
-        float height = MathF.Max(2f * viewHalf.Y, 2f * viewHalf.X / aspect) + 0.2f;
-        return new Vector2(height * aspect, height);
+        ArenaWalls.Build(world, camera, model.WallThickness, inset: -model.WallGap);
     }
 
     private static void BuildObstacles(World world, GuardAndThiefModel model)
@@ -128,7 +117,7 @@ public static class GuardAndThiefScene
             if (place.IsRound)
             {
                 var circle = go.AddComponent<CircleCollider2D>();
-                circle.Radius = place.Size.X * 0.42f;
+                circle.Radius = place.Radius;
                 circle.Friction = 0f;
             }
             else
@@ -137,8 +126,7 @@ public static class GuardAndThiefScene
                 box.Size = place.Size;
                 box.Friction = 0f;
             }
-            // The pictures carry a shadow below the piece, so they are drawn a little larger than its base.
-            WorldSprite.Create(world, "Picture", Sprite(place.Kind), place.Size * 1.18f, ObstacleOrder, go.Transform);
+            WorldSprite.Create(world, "Picture", Sprite(place.Kind), place.PictureSize, ObstacleOrder, go.Transform);
         }
     }
 
@@ -155,14 +143,14 @@ public static class GuardAndThiefScene
         collider.Friction = 0f;
         collider.Restitution = 0f;
 
-        WorldSprite.Create(world, "Shadow", ShadowSprite, model.FigureSize * 0.8f, FigureOrder - 1, go.Transform, new Vector2(0f, -0.08f));
+        WorldSprite.Create(world, "Shadow", ShadowSprite, model.FigureSize * model.ShadowShare, FigureOrder - 1, go.Transform, model.ShadowOffset);
         var look = world.CreateObject("Look", go.Transform);
         var guardLook = WorldSprite.Create(world, "Guard", Outfit(side, Identity.Guard), model.FigureSize, FigureOrder, look.Transform);
         var thiefLook = WorldSprite.Create(world, "Thief", Outfit(side, Identity.Thief), model.FigureSize, FigureOrder, look.Transform);
-        var sweat = WorldSprite.Create(world, "Sweat", SweatSprite, 0.55f, FigureOrder + 2, go.Transform, new Vector2(0.55f, 0.45f));
+        var sweat = WorldSprite.Create(world, "Sweat", SweatSprite, model.SweatSize, FigureOrder + 2, go.Transform, model.SweatOffset);
         sweat.GameObject.SetActive(false);
-        var spotted = WorldSprite.Create(world, "Spotted", SpottedBy(side.Other()), 1.05f, FigureOrder + 3, go.Transform,
-            new Vector2(-0.55f, 0.95f));
+        var spotted = WorldSprite.Create(world, "Spotted", SpottedBy(side.Other()), model.SpottedSize, FigureOrder + 3, go.Transform,
+            model.SpottedOffset);
         spotted.GameObject.SetActive(false);
 
         var figure = go.AddComponent<Figure>();
@@ -205,7 +193,7 @@ public static class GuardAndThiefScene
         area.Radius = bag ? model.BagRadius : model.GoldRadius;
         var look = world.CreateObject("Look", go.Transform);
         float size = bag ? model.BagSize : model.GoldSize;
-        var glint = WorldSprite.Create(world, "Glint", GlintSprite, size * 1.9f, GoldOrder - 1, look.Transform);
+        var glint = WorldSprite.Create(world, "Glint", GlintSprite, size * model.GlintShare, GoldOrder - 1, look.Transform);
         var picture = WorldSprite.Create(world, "Picture", bag ? BagSprite : GoldSprite, size, GoldOrder, look.Transform);
         var gold = go.AddComponent<Gold>();
         gold.Area = area;
@@ -232,44 +220,9 @@ public static class GuardAndThiefScene
         var canvas = Ui.Canvas(world, "GuardAndThiefCanvas");
         var red = MatchUi.Half(canvas, "Red", top: false);
         var blue = MatchUi.Half(canvas, "Blue", top: true);
-        controller.DogStick = Stick(red, Side.Red);
-        controller.CatStick = Stick(blue, Side.Blue);
-        view.RedBanner = Banner(red, Side.Red);
-        view.BlueBanner = Banner(blue, Side.Blue);
-    }
-
-    private static JoyStick Stick(RectTransform half, Side side)
-    {
-        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, StickSize, isFloat: true, AnchorPreset.Stretch);
-        stick.GetComponent<RectTransform>()?.Stretch();
-        stick.HandleLimit = 0.8f;
-        // Faint, so the floor under a held stick still reads.
-        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
-        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
-        return stick;
-    }
-
-    private static RoleBanner Banner(RectTransform half, Side side)
-    {
-        var host = Ui.Rect(half, "RoleBanner", AnchorPreset.Stretch);
-        host.Stretch();
-        var banner = host.GameObject.AddComponent<RoleBanner>();
-        var plate = Ui.Rect(host, "Plate", AnchorPreset.Center, new Vector2(700f, 190f));
-        plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0.36f);
-        plate.AnchoredPosition = Vector2.Zero;
-        MatchUi.Shape(plate, "Face", new Vector2(700f, 190f), Rgba.Cream, 95f, outline: 7f,
-            outlineColor: MatchUi.TeamColor(side == Side.Blue), shadow: true);
-        Ui.Image(plate, "Head", MatchUi.Character(side == Side.Blue, "_head"), new Vector2(170f), AnchorPreset.Center,
-            new Vector2(-250f, 6f)).PreserveAspect = true;
-        banner.Icon = Ui.Image(plate, "Icon", FlashlightIcon, new Vector2(130f), AnchorPreset.Center, new Vector2(262f, 4f));
-        banner.Icon.PreserveAspect = true;
-        banner.Role = MatchUi.Bold(plate, "Role", GuardAndThiefDuel.GuardRole, 84f, new Vector2(340f, 96f), new Vector2(6f, 30f),
-            MatchUi.TeamColor(side == Side.Blue));
-        banner.Hint = MatchUi.Bold(plate, "Hint", GuardAndThiefDuel.GuardHint, 46f, new Vector2(360f, 56f), new Vector2(6f, -50f),
-            Rgba.Outline, outline: 0f);
-        MatchAnimations.Attach(plate, MatchAnimations.PopIn(0.4f, 0.3f));
-        plate.GameObject.SetActive(false);
-        banner.Plate = plate.GameObject;
-        return banner;
+        controller.DogStick = SideStick.Build(red, Side.Red);
+        controller.CatStick = SideStick.Build(blue, Side.Blue);
+        view.RedBanner = RoleBanner.Build(red, Side.Red);
+        view.BlueBanner = RoleBanner.Build(blue, Side.Blue);
     }
 }

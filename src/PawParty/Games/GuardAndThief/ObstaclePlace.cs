@@ -12,5 +12,12 @@ public sealed record ObstaclePlace(string Kind, Vector2 Position, Vector2 Size, 
     /// <summary>A square plinth with a vase (a box).</summary>
     public const string Pedestal = "pedestal";
 
+    /// <summary>The pictures carry a shadow below the piece, so they are drawn this much larger than its base.</summary>
+    public const float PictureScale = 1.18f;
+    /// <summary>A plant's solid part: its pot, inside the leaves that reach over the floor (from the art).</summary>
+    public const float PotShare = 0.42f;
+
     public bool IsRound => Kind == Plant;
+    public float Radius => Size.X * PotShare;
+    public Vector2 PictureSize => Size * PictureScale;
 }

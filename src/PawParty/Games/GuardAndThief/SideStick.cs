@@ -2,6 +2,7 @@ using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Input;
+using PawParty.Engine.UI;
 
 namespace PawParty.Games.GuardAndThief;
 
@@ -13,6 +14,23 @@ namespace PawParty.Games.GuardAndThief;
 /// </summary>
 public sealed class SideStick
 {
+    /// <summary>The on-screen stick's base, in canvas units; its radius sets a full lean of the drag.</summary>
+    public const float StickSize = 300f;
+
+    /// <summary>
+    /// The on-screen stick over the whole of a side's half: a finger landing anywhere there holds the stick
+    /// at that point. Faint, so the floor under a held stick still reads.
+    /// </summary>
+    public static JoyStick Build(RectTransform half, Side side)
+    {
+        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, StickSize, isFloat: true, AnchorPreset.Stretch);
+        stick.GetComponent<RectTransform>()?.Stretch();
+        stick.HandleLimit = 0.8f;
+        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
+        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
+        return stick;
+    }
+
     private readonly World world;
     private readonly Side side;
 

@@ -200,6 +200,26 @@ public sealed class GuardAndThiefSceneTests : IDisposable
         Assert.Equal(Identity.Thief, Dog.Identity);
     }
 
+    [Fact]
+    public void The_hard_bot_still_steals_from_a_guard_who_stands_in_the_middle_of_the_room()
+    {
+        // The guard's first-turn take is averaged over a few seeds: each run is short and headless.
+        var takes = new List<int>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            using var run = new DuelBed(GuardAndThiefDuel.Definition, GameMode.BotHard, seed: seed);
+            var controller = run.Get<GuardAndThiefController>();
+            Assert.True(run.Host.RunUntil(() => controller.Rules?.IsAction == true, 10f));
+            while (controller.Rules!.Serial == 0)
+            {
+                controller.Dog!.Transform.Position = Vector2.Zero;
+                run.Host.Step();
+            }
+            takes.Add(controller.Rules.Score.Blue);
+        }
+        Assert.True(takes.Average() >= 9, $"the hard bot took only {string.Join(", ", takes)} from a guard in the middle");
+    }
+
     [Theory]
     [InlineData(GameMode.BotEasy, 3)]
     [InlineData(GameMode.BotHard, 4)]
