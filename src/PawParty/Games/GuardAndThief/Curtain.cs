@@ -1,4 +1,3 @@
-using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 
@@ -60,7 +59,6 @@ public sealed class Curtain : Component, IDrawable
     {
         var camera = World.MainCamera;
         if (camera is null || Amount <= 0f) return;
-        var view = new Vector2(camera.HalfWidth, camera.OrthographicSize) * 2f + new Vector2(2f);
-        list.Rect(DrawSpace.World, Order, camera.Transform.Position, view, Color.WithAlpha(Color.A / 255f * Amount));
+        Darkness.CoverView(list, camera, Order, Color.WithAlpha(Color.A / 255f * Amount));
     }
 }

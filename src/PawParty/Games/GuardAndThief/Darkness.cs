@@ -42,9 +42,7 @@ public sealed class Darkness : Component, IDrawable
         var beam = Beam;
         if (beam?.Holder is null || !beam.GameObject.ActiveInHierarchy)
         {
-            if (camera is null) return;
-            var view = new Vector2(camera.HalfWidth, camera.OrthographicSize) * 2f + new Vector2(2f);
-            list.Rect(DrawSpace.World, Order, camera.Transform.Position, view, Color);
+            if (camera != null) CoverView(list, camera, Order, Color);
             return;
         }
         var tip = beam.Transform.Position;
@@ -64,6 +62,13 @@ public sealed class Darkness : Component, IDrawable
 
     private void Strip(DrawList list, Vector2 tip, float angle, Vector2 local, Vector2 size) =>
         list.Rect(DrawSpace.World, Order, tip + Rotate(local, angle), size, Color, angle);
+
+    /// <summary>One rectangle over all the camera shows, with a little to spare at the edges.</summary>
+    public static void CoverView(DrawList list, Camera camera, int order, Rgba color)
+    {
+        var view = new Vector2(camera.HalfWidth, camera.OrthographicSize) * 2f + new Vector2(2f);
+        list.Rect(DrawSpace.World, order, camera.Transform.Position, view, color);
+    }
 
     /// <summary>Turns a point counter-clockwise by <paramref name="degrees"/>.</summary>
     public static Vector2 Rotate(Vector2 point, float degrees)

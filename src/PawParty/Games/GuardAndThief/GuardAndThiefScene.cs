@@ -63,10 +63,7 @@ public static class GuardAndThiefScene
         var camera = DuelCamera.Build(world);
         // The room is sized from the fitted view, so fit it now rather than when the camera wakes.
         camera.GetComponent<CameraAutoSize>()?.AutoSize();
-        var room = model.RoomHalfSize(new Vector2(camera.HalfWidth, camera.OrthographicSize));
-        controller.RoomHalfSize = room;
-
-        BuildRoom(world, camera, model, room);
+        BuildRoom(world, camera, model, controller);
         BuildObstacles(world, model);
         controller.Dog = BuildFigure(world, model, Side.Red);
         controller.Cat = BuildFigure(world, model, Side.Blue);
@@ -86,24 +83,27 @@ public static class GuardAndThiefScene
     }
 
     // The floor fills the view; the strips along the top and bottom are the hall's walls, solid, so nobody
-    // walks under the score bar or the exit button; the kit's walls keep everything on the screen.
-    private static void BuildRoom(World world, Camera camera, GuardAndThiefModel model, Vector2 room)
+    // walks under the score bar or the exit button; the kit's walls keep everything on the screen. The fit
+    // sizes them all now and again whenever the window changes shape.
+    private static void BuildRoom(World world, Camera camera, GuardAndThiefModel model, GuardAndThiefController controller)
     {
         var hall = world.CreateObject("Hall");
-        var view = new Vector2(camera.HalfWidth, camera.OrthographicSize);
-        WorldSprite.Create(world, "Floor", FloorSprite, model.FloorSize(view), FloorOrder, hall.Transform);
-        float bandHeight = view.Y - room.Y;
-        foreach (float sign in new[] { 1f, -1f })
-        {
-            var band = WorldSprite.Create(world, sign > 0 ? "TopBand" : "BottomBand", BandSprite,
-                new Vector2(2f * (view.X + model.Overhang), bandHeight), BandOrder, hall.Transform,
-                new Vector2(0f, sign * (room.Y + bandHeight / 2f)), sign > 0 ? 180f : 0f);
-            // The strip's wall faces the room: the bottom one as drawn, the top one turned about.
-            var box = band.GameObject.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(2f * view.X + 2f * model.WallThickness, bandHeight);
-            box.Friction = 0f;
-        }
-        ArenaWalls.Build(world, camera, model.WallThickness, inset: -model.WallGap);
+        var fit = hall.AddComponent<HallFit>();
+        fit.Camera = camera;
+        fit.Model = model;
+        fit.Controller = controller;
+        fit.Floor = WorldSprite.Create(world, "Floor", FloorSprite, Vector2.One, FloorOrder, hall.Transform);
+        fit.TopBand = Band(world, hall, "TopBand", 180f);
+        fit.BottomBand = Band(world, hall, "BottomBand", 0f);
+        fit.Fit();
+    }
+
+    // The strip's wall faces the room: the bottom one as drawn, the top one turned about.
+    private static SpriteRenderer Band(World world, GameObject hall, string name, float rotation)
+    {
+        var band = WorldSprite.Create(world, name, BandSprite, Vector2.One, BandOrder, hall.Transform, rotation: rotation);
+        band.GameObject.AddComponent<BoxCollider2D>().Friction = 0f;
+        return band;
     }
 
     private static void BuildObstacles(World world, GuardAndThiefModel model)

@@ -28,8 +28,17 @@ public sealed class GuardAndThiefView : Component
     {
         var controller = Controller;
         if (controller is null) return;
-        controller.RolesAssigned += ShowRoles;
-        controller.PlayStarted += () => Curtain?.Open();
+        // Each turn's parts are shown as it starts: the first at the end of the count-in (whose own overlay
+        // fills the screen until then), the second as the figures take their places under the curtain.
+        controller.RolesAssigned += guard =>
+        {
+            if (controller.Rules?.Phase != TurnPhase.CountIn) ShowRoles(guard);
+        };
+        controller.PlayStarted += () =>
+        {
+            Curtain?.Open();
+            ShowRoles(controller.Rules?.Guard ?? Side.Red);
+        };
         controller.TurnEnded += OnTurnEnded;
         controller.Caught += ShowCatch;
         controller.GoldTaken += ShowGold;

@@ -48,8 +48,8 @@ public sealed class RoleBanner : Component
         host.Stretch();
         var banner = host.GameObject.AddComponent<RoleBanner>();
         var plate = Ui.Rect(host, "Plate", AnchorPreset.Center, PlateSize);
-        // In the lower part of the half, towards its player, clear of the count-in in the middle.
-        plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0.36f);
+        // Towards the middle of the screen: clear of the figures' start places, the score bar and the exit button.
+        plate.AnchorMin = plate.AnchorMax = new Vector2(0.5f, 0.8f);
         plate.AnchoredPosition = Vector2.Zero;
         MatchUi.Shape(plate, "Face", PlateSize, Rgba.Cream, PlateSize.Y / 2f, outline: 7f, outlineColor: MatchUi.TeamColor(blue), shadow: true);
         Ui.Image(plate, "Head", MatchUi.Character(blue, "_head"), new Vector2(170f), AnchorPreset.Center, new Vector2(-250f, 6f))

@@ -201,6 +201,32 @@ public sealed class GuardAndThiefSceneTests : IDisposable
     }
 
     [Fact]
+    public void When_the_window_changes_shape_the_hall_follows_and_nothing_is_left_outside_it()
+    {
+        Open();
+        RunToPlay();
+        bed!.Host.StepSeconds(4.1f);
+        Cat.Transform.Position = new Vector2(0f, Controller.RoomHalfSize.Y - 0.7f);   // near the top wall
+        bed.Host.Step();
+        // A tall phone to a wide tablet: the view grows wider and shorter.
+        bed.World.Screen.Resize(1536, 2048);
+        bed.Host.Step(3);
+        var camera = bed.World.MainCamera!;
+        var room = Controller.RoomHalfSize;
+        Assert.Equal(camera.HalfWidth, room.X, 3);
+        Assert.Equal(camera.OrthographicSize - Model.UiBand, room.Y, 3);
+        Assert.Equal(room, Controller.Field!.RoomHalfSize);
+        foreach (var figure in new[] { Dog, Cat })
+            Assert.True(MathF.Abs(figure.Position.Y) <= room.Y && MathF.Abs(figure.Position.X) <= room.X, $"{figure.Name} at {figure.Position}");
+        Assert.All(Controller.Field.Pieces, p => Assert.True(MathF.Abs(p.Position.Y) <= room.Y));
+        // Running into the top wall stops at the new room's edge, not the old one.
+        bed.Keys.KeyDown(Key.Up);
+        bed.Host.StepSeconds(4f);
+        Assert.InRange(Cat.Position.Y, room.Y - Model.FigureRadius - 0.1f, room.Y - Model.FigureRadius + 0.05f);
+        Assert.Empty(bed.World.Exceptions);
+    }
+
+    [Fact]
     public void The_hard_bot_still_steals_from_a_guard_who_stands_in_the_middle_of_the_room()
     {
         // The guard's first-turn take is averaged over a few seeds: each run is short and headless.

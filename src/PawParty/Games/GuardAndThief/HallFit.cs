@@ -1,0 +1,84 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.Physics;
+
+namespace PawParty.Games.GuardAndThief;
+
+/// <summary>
+/// Keeps the hall fitted to the window. A desktop window can change shape in the middle of a match: the
+/// camera refits itself, and this then sizes the floor, moves the two wall strips to the new edges, builds
+/// the walls round the new view, tells the controller and the gold the room's new size, and brings back
+/// inside anything the smaller room left outside.
+/// </summary>
+public sealed class HallFit : Component
+{
+    // Set by the scene builder.
+    public Camera? Camera { get; set; }
+    public GuardAndThiefModel Model { get; set; } = new();
+    public GuardAndThiefController? Controller { get; set; }
+    public SpriteRenderer? Floor { get; set; }
+    public SpriteRenderer? TopBand { get; set; }
+    public SpriteRenderer? BottomBand { get; set; }
+
+    private GameObject? walls;
+    private int fittedVersion = -1;
+
+    public Vector2 RoomHalfSize { get; private set; }
+
+    /// <summary>Fits everything to the camera as it is now.</summary>
+    public void Fit()
+    {
+        var camera = Camera ?? World.MainCamera;
+        if (camera is null) return;
+        fittedVersion = World.Screen.Version;
+        var view = new Vector2(camera.HalfWidth, camera.OrthographicSize);
+        var room = Model.RoomHalfSize(view);
+        RoomHalfSize = room;
+        if (Floor != null) Floor.Size = Model.FloorSize(view);
+        float bandHeight = view.Y - room.Y;
+        PlaceBand(TopBand, view, room, bandHeight, 1f);
+        PlaceBand(BottomBand, view, room, bandHeight, -1f);
+        if (walls != null) World.Destroy(walls);
+        walls = ArenaWalls.Build(World, camera, Model.WallThickness, inset: -Model.WallGap);
+        BringInside(room);
+    }
+
+    protected override void Update()
+    {
+        if (World.Screen.Version != fittedVersion) Fit();
+    }
+
+    private void PlaceBand(SpriteRenderer? band, Vector2 view, Vector2 room, float height, float sign)
+    {
+        if (band is null) return;
+        band.Size = new Vector2(2f * (view.X + Model.Overhang), height);
+        band.Transform.Position = new Vector2(0f, sign * (room.Y + height / 2f));
+        if (band.GetComponent<BoxCollider2D>() is { } box) box.Size = new Vector2(2f * (view.X + Model.WallThickness), height);
+    }
+
+    private void BringInside(Vector2 room)
+    {
+        var controller = Controller;
+        if (controller is null) return;
+        controller.RoomHalfSize = room;
+        var field = controller.Field;
+        if (field != null)
+        {
+            field.RoomHalfSize = room;
+            // Gold the room no longer holds could never be reached.
+            for (int i = field.Pieces.Count - 1; i >= 0; i--)
+                if (!Inside(field.Pieces[i].Position, room, 0f)) field.Return(field.Pieces[i]);
+        }
+        float margin = Model.FigureRadius;
+        foreach (var figure in new[] { controller.Dog, controller.Cat })
+        {
+            if (figure is null || Inside(figure.Position, room, margin)) continue;
+            var limit = room - new Vector2(margin);
+            figure.Transform.Position = Vector2.Clamp(figure.Position, -limit, limit);
+        }
+    }
+
+    private static bool Inside(Vector2 p, Vector2 room, float margin) =>
+        MathF.Abs(p.X) <= room.X - margin && MathF.Abs(p.Y) <= room.Y - margin;
+}
