@@ -10,23 +10,21 @@ public sealed class Footsteps
     /// <summary>About the length of one patter.</summary>
     public const float Repeat = 0.25f;
 
-    public enum Cue { None, Play, Stop }
-
     private bool running;
     private float untilNext;
 
-    public Cue Step(float deltaTime, bool isRunning)
+    public FootstepCue Step(float deltaTime, bool isRunning)
     {
         if (!isRunning)
         {
-            if (!running) return Cue.None;
+            if (!running) return FootstepCue.None;
             running = false;
-            return Cue.Stop;
+            return FootstepCue.Stop;
         }
         untilNext -= deltaTime;
-        if (running && untilNext > 0f) return Cue.None;
+        if (running && untilNext > 0f) return FootstepCue.None;
         running = true;
         untilNext = Repeat;
-        return Cue.Play;
+        return FootstepCue.Play;
     }
 }

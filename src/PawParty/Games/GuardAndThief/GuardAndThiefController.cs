@@ -147,13 +147,13 @@ public sealed class GuardAndThiefController : DuelController
         if (audio is null) return;
         switch (dogSteps.Step(deltaTime, acting && Running(Dog)))
         {
-            case Footsteps.Cue.Play: audio.PlayRunDog(); break;
-            case Footsteps.Cue.Stop: audio.OffRunDog(); break;
+            case FootstepCue.Play: audio.PlayRunDog(); break;
+            case FootstepCue.Stop: audio.OffRunDog(); break;
         }
         switch (catSteps.Step(deltaTime, acting && Running(Cat)))
         {
-            case Footsteps.Cue.Play: audio.PlayRunCat(); break;
-            case Footsteps.Cue.Stop: audio.OffRunCat(); break;
+            case FootstepCue.Play: audio.PlayRunCat(); break;
+            case FootstepCue.Stop: audio.OffRunCat(); break;
         }
     }
 

@@ -10,7 +10,7 @@ namespace PawParty.Games.GuardAndThief;
 public static class GuardAndThiefDuel
 {
     public const string Name = "GuardAndThief";
-    public const string SteerCaption = "Drag in your half (or use your arrow keys) to run!";
+    public const string SteerCaption = "Drag in your half to run, or steer with your keys or pad!";
     public const string GoldCaption = "Thief: grab the gold! Coins give 1, the gold bag gives 3. The beam slows you down.";
     public const string CatchCaption = "Guard: touch the thief to catch them. Then swap! Most gold after two turns wins.";
     public const string GuardRole = "GUARD";

@@ -74,8 +74,11 @@ public sealed class GuardAndThiefModel
 
     // ------------------------------------------------------------------ the room (world units)
 
-    /// <summary>The strips along the top and bottom edges that hold the exit button and the score bar.</summary>
-    public float UiBand { get; init; } = 2.2f;
+    /// <summary>
+    /// The strips along the top and bottom edges under each player's score card and the exit button: as tall
+    /// as the overlay keeps from the edge, and never less than this.
+    /// </summary>
+    public float UiBand { get; init; } = 2f;
     /// <summary>The walls' thickness outside the screen, and the gap between their inner faces and the screen's edges.</summary>
     public float WallThickness { get; init; } = 6f;
     public float WallGap { get; init; } = 0.1f;
@@ -120,8 +123,9 @@ public sealed class GuardAndThiefModel
     /// <summary>The furniture, in pairs turned half a circle about the middle so both halves are alike.</summary>
     public IReadOnlyList<ObstaclePlace> Obstacles { get; init; } = new ObstaclePlace[]
     {
-        new(ObstaclePlace.Case, new Vector2(-3f, 0f), new Vector2(1.2f, 2.8f), 0f),
-        new(ObstaclePlace.Case, new Vector2(3f, 0f), new Vector2(1.2f, 2.8f), 180f),
+        // The cases stand against the side walls at the midline; the right one under the goal-and-clock pill.
+        new(ObstaclePlace.Case, new Vector2(0f, 0f), new Vector2(1.3f, 3f), 0f) { WallSide = -1 },
+        new(ObstaclePlace.Case, new Vector2(0f, 0f), new Vector2(1.3f, 3f), 180f) { WallSide = 1 },
         new(ObstaclePlace.Plant, new Vector2(0f, 2.7f), new Vector2(1.3f), 0f),
         new(ObstaclePlace.Plant, new Vector2(0f, -2.7f), new Vector2(1.3f), 180f),
         new(ObstaclePlace.Pedestal, new Vector2(-2f, 5f), new Vector2(1.3f), 0f),
@@ -136,6 +140,6 @@ public sealed class GuardAndThiefModel
     }
 
     /// <summary>The room inside the walls for a camera's half size: the view less the two strips.</summary>
-    public Vector2 RoomHalfSize(Vector2 viewHalfSize) =>
-        new(viewHalfSize.X, MathF.Max(1f, viewHalfSize.Y - UiBand));
+    public Vector2 RoomHalfSize(Vector2 viewHalfSize, float band) =>
+        new(viewHalfSize.X, MathF.Max(1f, viewHalfSize.Y - MathF.Max(UiBand, band)));
 }

@@ -63,8 +63,9 @@ public static class GuardAndThiefScene
         var camera = DuelCamera.Build(world);
         // The room is sized from the fitted view, so fit it now rather than when the camera wakes.
         camera.GetComponent<CameraAutoSize>()?.AutoSize();
-        BuildRoom(world, camera, model, controller);
-        BuildObstacles(world, model);
+        var hall = BuildRoom(world, camera, model, controller);
+        BuildObstacles(world, model, hall);
+        hall.Fit();
         controller.Dog = BuildFigure(world, model, Side.Red);
         controller.Cat = BuildFigure(world, model, Side.Blue);
         controller.Beam = BuildBeam(world, model);
@@ -85,7 +86,7 @@ public static class GuardAndThiefScene
     // The floor fills the view; the strips along the top and bottom are the hall's walls, solid, so nobody
     // walks under the score bar or the exit button; the kit's walls keep everything on the screen. The fit
     // sizes them all now and again whenever the window changes shape.
-    private static void BuildRoom(World world, Camera camera, GuardAndThiefModel model, GuardAndThiefController controller)
+    private static HallFit BuildRoom(World world, Camera camera, GuardAndThiefModel model, GuardAndThiefController controller)
     {
         var hall = world.CreateObject("Hall");
         var fit = hall.AddComponent<HallFit>();
@@ -95,7 +96,7 @@ public static class GuardAndThiefScene
         fit.Floor = WorldSprite.Create(world, "Floor", FloorSprite, Vector2.One, FloorOrder, hall.Transform);
         fit.TopBand = Band(world, hall, "TopBand", 180f);
         fit.BottomBand = Band(world, hall, "BottomBand", 0f);
-        fit.Fit();
+        return fit;
     }
 
     // The strip's wall faces the room: the bottom one as drawn, the top one turned about.
@@ -106,7 +107,7 @@ public static class GuardAndThiefScene
         return band;
     }
 
-    private static void BuildObstacles(World world, GuardAndThiefModel model)
+    private static void BuildObstacles(World world, GuardAndThiefModel model, HallFit hall)
     {
         var furniture = world.CreateObject("Furniture");
         foreach (var place in model.Obstacles)
@@ -114,6 +115,7 @@ public static class GuardAndThiefScene
             var go = world.CreateObject(ObstacleName, furniture.Transform);
             go.Transform.Position = place.Position;
             go.Transform.Rotation = place.Rotation;
+            hall.AddFurniture(go, place);
             if (place.IsRound)
             {
                 var circle = go.AddComponent<CircleCollider2D>();

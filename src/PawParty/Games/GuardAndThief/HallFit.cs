@@ -2,6 +2,8 @@ using System.Numerics;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
+using PawParty.Match;
 
 namespace PawParty.Games.GuardAndThief;
 
@@ -22,9 +24,31 @@ public sealed class HallFit : Component
     public SpriteRenderer? BottomBand { get; set; }
 
     private GameObject? walls;
+    private readonly List<(GameObject Piece, ObstaclePlace Place)> furniture = new();
     private int fittedVersion = -1;
 
     public Vector2 RoomHalfSize { get; private set; }
+    /// <summary>The height of each wall strip, in world units.</summary>
+    public float Band { get; private set; }
+
+    /// <summary>A piece of furniture to keep in its place as the room changes size.</summary>
+    public void AddFurniture(GameObject piece, ObstaclePlace place) => furniture.Add((piece, place));
+
+    /// <summary>
+    /// The strip the overlay needs at the top and bottom edges: its margin, a score card and a gap (the exit
+    /// button in its corner is smaller), beyond any cut-out of the screen, turned into world units.
+    /// </summary>
+    public static float OverlayBand(ScreenInfo screen, Camera camera)
+    {
+        var reference = Canvas.DefaultReferenceResolution;
+        float scale = MathF.Min(screen.Width / reference.X, screen.Height / reference.Y);
+        if (!(scale > 0f) || !(camera.PixelsPerUnit > 0f)) return 0f;
+        float canvasWidth = screen.Width / scale;
+        float reserve = OverlayLayout.Margin(canvasWidth) + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
+        var safe = screen.SafeArea;
+        float inset = safe.Width > 0f && safe.Height > 0f ? MathF.Max(safe.Y, screen.Height - safe.YMax) : 0f;
+        return (inset + reserve * scale) / camera.PixelsPerUnit;
+    }
 
     /// <summary>Fits everything to the camera as it is now.</summary>
     public void Fit()
@@ -33,12 +57,13 @@ public sealed class HallFit : Component
         if (camera is null) return;
         fittedVersion = World.Screen.Version;
         var view = new Vector2(camera.HalfWidth, camera.OrthographicSize);
-        var room = Model.RoomHalfSize(view);
+        var room = Model.RoomHalfSize(view, OverlayBand(World.Screen, camera));
         RoomHalfSize = room;
+        Band = view.Y - room.Y;
+        foreach (var (piece, place) in furniture) piece.Transform.Position = place.PlaceIn(room);
         if (Floor != null) Floor.Size = Model.FloorSize(view);
-        float bandHeight = view.Y - room.Y;
-        PlaceBand(TopBand, view, room, bandHeight, 1f);
-        PlaceBand(BottomBand, view, room, bandHeight, -1f);
+        PlaceBand(TopBand, view, room, Band, 1f);
+        PlaceBand(BottomBand, view, room, Band, -1f);
         if (walls != null) World.Destroy(walls);
         walls = ArenaWalls.Build(World, camera, Model.WallThickness, inset: -Model.WallGap);
         BringInside(room);

@@ -17,7 +17,14 @@ public sealed record ObstaclePlace(string Kind, Vector2 Position, Vector2 Size, 
     /// <summary>A plant's solid part: its pot, inside the leaves that reach over the floor (from the art).</summary>
     public const float PotShare = 0.42f;
 
+    /// <summary>-1 or 1: the piece stands flush against the left or right wall, wherever the room's width puts it.</summary>
+    public int WallSide { get; init; }
+
     public bool IsRound => Kind == Plant;
+
+    /// <summary>Where the piece stands in a room of this half size.</summary>
+    public Vector2 PlaceIn(Vector2 roomHalfSize) =>
+        WallSide == 0 ? Position : new Vector2(MathF.Sign(WallSide) * (roomHalfSize.X - Size.X / 2f), Position.Y);
     public float Radius => Size.X * PotShare;
     public Vector2 PictureSize => Size * PictureScale;
 }

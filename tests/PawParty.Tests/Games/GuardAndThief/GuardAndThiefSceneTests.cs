@@ -214,7 +214,8 @@ public sealed class GuardAndThiefSceneTests : IDisposable
         var camera = bed.World.MainCamera!;
         var room = Controller.RoomHalfSize;
         Assert.Equal(camera.HalfWidth, room.X, 3);
-        Assert.Equal(camera.OrthographicSize - Model.UiBand, room.Y, 3);
+        Assert.Equal(camera.OrthographicSize - bed.Get<HallFit>().Band, room.Y, 3);
+        Assert.True(bed.Get<HallFit>().Band >= Model.UiBand);
         Assert.Equal(room, Controller.Field!.RoomHalfSize);
         foreach (var figure in new[] { Dog, Cat })
             Assert.True(MathF.Abs(figure.Position.Y) <= room.Y && MathF.Abs(figure.Position.X) <= room.X, $"{figure.Name} at {figure.Position}");
