@@ -82,8 +82,6 @@ public sealed class GuardAndThiefModel
     /// <summary>The walls' thickness outside the screen, and the gap between their inner faces and the screen's edges.</summary>
     public float WallThickness { get; init; } = 6f;
     public float WallGap { get; init; } = 0.1f;
-    /// <summary>The score bar's and the exit button's distance from their edges, in canvas units (they sit on the strips).</summary>
-    public float FrameEdgeOffset { get; init; } = 48f;
     public float FigureSize { get; init; } = 1.8f;
     public float FigureRadius { get; init; } = 0.56f;
     /// <summary>Where the flashlight sits ahead of the guard's centre.</summary>

@@ -76,11 +76,10 @@ public static class GuardAndThiefScene
         view.Curtain = BuildCurtain(world, model);
         BuildHalves(world, controller, view);
 
-        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions
-        {
-            Position = ScoreUI.UIPosition.BottomTop,
-            EdgeOffset = model.FrameEdgeOffset,
-        });
+        var frame = MatchFrame.Build(world, new MatchFrameOptions());
+        // The hall's floor covers the whole view: the frame's backdrop under it would only cost a screen of fill.
+        frame.background.SetActive(false);
+        controller.MatchFrame = frame;
     }
 
     // The floor fills the view; the strips along the top and bottom are the hall's walls, solid, so nobody
