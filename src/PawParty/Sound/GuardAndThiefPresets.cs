@@ -12,7 +12,13 @@ internal static class GuardAndThiefPresets
     private static readonly SynthVoice Pluck = new() { Attack = 0.002, Decay = 0.08, Sustain = 0, Hold = 0, Release = 0.02 };
     private static readonly SynthVoice Ping = new()
     {
-        Wave = WaveShape.Triangle, Attack = 0.002, Decay = 0.06, Sustain = 0.35, Hold = 0.03, Release = 0.12, Volume = 0.5,
+        Wave = WaveShape.Triangle,
+        Attack = 0.002,
+        Decay = 0.06,
+        Sustain = 0.35,
+        Hold = 0.03,
+        Release = 0.12,
+        Volume = 0.5,
     };
 
     public static IReadOnlyList<SynthPreset> All { get; } =
@@ -51,8 +57,16 @@ internal static class GuardAndThiefPresets
         voices.Add(Ping with { Frequency = Hertz("G6"), Offset = 0.3, Hold = 0.12, Release = 0.3, Volume = 0.35, VibratoHz = 7, VibratoSemitones = 0.1 });
         voices.Add(new SynthVoice
         {
-            Wave = WaveShape.Noise, Frequency = 9000, HighPassHz = 4000, LowPassHz = 9000,
-            Attack = 0.05, Decay = 0.1, Sustain = 0.5, Hold = 0.15, Release = 0.2, Volume = 0.12,
+            Wave = WaveShape.Noise,
+            Frequency = 9000,
+            HighPassHz = 4000,
+            LowPassHz = 9000,
+            Attack = 0.05,
+            Decay = 0.1,
+            Sustain = 0.5,
+            Hold = 0.15,
+            Release = 0.2,
+            Volume = 0.12,
         });
         return [.. voices];
     }
@@ -65,8 +79,17 @@ internal static class GuardAndThiefPresets
             bool tick = i % 2 == 0;
             double at = i * 0.25;
             voices.Add(Pluck with { Wave = WaveShape.Triangle, Frequency = tick ? 2100 : 1500, Offset = at, Decay = 0.03, Volume = 0.45 });
-            voices.Add(Pluck with { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 1500, LowPassHz = 6000,
-                Offset = at, Decay = 0.012, Volume = 0.3, Seed = (uint)(i + 1) });
+            voices.Add(Pluck with
+            {
+                Wave = WaveShape.Noise,
+                Frequency = Synthesizer.SampleRate,
+                HighPassHz = 1500,
+                LowPassHz = 6000,
+                Offset = at,
+                Decay = 0.012,
+                Volume = 0.3,
+                Seed = (uint)(i + 1)
+            });
         }
         return [.. voices];
     }
@@ -78,10 +101,26 @@ internal static class GuardAndThiefPresets
         for (int i = 0; i < count; i++)
         {
             double at = i * spacing;
-            voices.Add(Pluck with { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = highPass * 0.4, LowPassHz = lowPass,
-                Offset = at, Decay = 0.035, Volume = volume, Seed = (uint)(i + 11) });
-            voices.Add(Pluck with { Wave = WaveShape.Triangle, Frequency = thumpHz, EndFrequency = thumpHz * 0.7, Offset = at,
-                Decay = 0.04, Volume = volume * 0.8 });
+            voices.Add(Pluck with
+            {
+                Wave = WaveShape.Noise,
+                Frequency = Synthesizer.SampleRate,
+                HighPassHz = highPass * 0.4,
+                LowPassHz = lowPass,
+                Offset = at,
+                Decay = 0.035,
+                Volume = volume,
+                Seed = (uint)(i + 11)
+            });
+            voices.Add(Pluck with
+            {
+                Wave = WaveShape.Triangle,
+                Frequency = thumpHz,
+                EndFrequency = thumpHz * 0.7,
+                Offset = at,
+                Decay = 0.04,
+                Volume = volume * 0.8
+            });
         }
         return [.. voices];
     }
