@@ -7,10 +7,9 @@ using PawParty.Engine.UI;
 namespace PawParty.Games.GuardAndThief;
 
 /// <summary>
-/// One side's stick reading, -1..1 per axis and at most 1 long. The side's keys and pad lean a virtual finger
-/// from the stick's origin; that lean is read straight from the finger, so it is exact (8 unit directions for
-/// keys, the pad's own analogue lean) and it still counts when the finger went down on something else, such
-/// as the count-in's dimmer while a key was already held. Otherwise the on-screen stick's drag is the reading.
+/// One side's stick reading, -1..1 per axis and at most 1 long: its keys as an 8-way stick and its pad's
+/// left stick (the kit's <see cref="SideKeys"/>), else the drag on its on-screen stick. Keys held through the
+/// count-in steer the moment play starts, though the key's own finger went down on the count-in's dimmer.
 /// </summary>
 public sealed class SideStick
 {
@@ -31,13 +30,11 @@ public sealed class SideStick
         return stick;
     }
 
-    private readonly World world;
-    private readonly Side side;
+    private readonly SideKeys keys;
 
     public SideStick(World world, Side side, JoyStick? stick)
     {
-        this.world = world ?? throw new ArgumentNullException(nameof(world));
-        this.side = side;
+        keys = new SideKeys(world ?? throw new ArgumentNullException(nameof(world)), side);
         Stick = stick;
     }
 
@@ -45,29 +42,8 @@ public sealed class SideStick
 
     public Vector2 Read()
     {
-        var lean = KeysAndPad();
-        if (lean is null) lean = Stick?.Input ?? Vector2.Zero;
-        var value = lean.Value;
-        return value.LengthSquared() > 1f ? Vector2.Normalize(value) : value;
-    }
-
-    /// <summary>The lean of the side's key-and-pad finger, or null while it is up.</summary>
-    public Vector2? KeysAndPad()
-    {
-        var source = world.Input.FindSource<VirtualFingerSource>();
-        var controls = source?.GetControls(side.ToControlSide());
-        if (controls is null) return null;
-        for (int i = 0; i < controls.Bindings.Count; i++)
-        {
-            var binding = controls.Bindings[i];
-            if (binding.Kind != BindingKind.Joystick) continue;
-            if (!world.Input.TryGet(VirtualFingerSource.FingerId(side.ToControlSide(), i), out var touch)) return null;
-            if (touch.Phase is TouchPhase.Up or TouchPhase.None) return null;
-            var screen = world.Screen;
-            float reach = binding.Radius * screen.Width;
-            if (reach <= 0f) return null;
-            return (touch.Position - binding.Point.Resolve(screen.Width, screen.Height)) / reach;
-        }
-        return null;
+        var lean = keys.Stick();
+        if (lean == Vector2.Zero) lean = Stick?.Input ?? Vector2.Zero;
+        return lean.LengthSquared() > 1f ? Vector2.Normalize(lean) : lean;
     }
 }
