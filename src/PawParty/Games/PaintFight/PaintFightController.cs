@@ -85,12 +85,7 @@ public sealed class PaintFightController : DuelController
         var rules = Rules;
         if (rules is null || RedRoller is null || BlueRoller is null) return;
         rules.Tick(deltaTime);
-        if (rules.IsDecided)
-        {
-            RedRoller.Stop();
-            BlueRoller.Stop();
-            return;
-        }
+        if (rules.IsDecided) return;
 
         RedRoller.Drive(rules.Steer(Side.Red, RedStick?.Input ?? Vector2.Zero));
         if (Bot is { } bot)
@@ -172,8 +167,8 @@ public sealed class PaintFightController : DuelController
 
     private void OnDecided(Side winner)
     {
-        RedRoller?.Stop();
-        BlueRoller?.Stop();
+        RedRoller?.Freeze();
+        BlueRoller?.Freeze();
         // Nothing is left lying about, or bobbing, under the result.
         PowerUps?.ReturnAll();
         StopSounds();

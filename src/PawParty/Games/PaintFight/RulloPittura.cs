@@ -63,6 +63,13 @@ public sealed class RulloPittura : Component, ICollisionEnter2D
         Body.AngularVelocity = 0f;
     }
 
+    /// <summary>Stops and takes the body out of the physics, so not even a contact can nudge it any more.</summary>
+    public void Freeze()
+    {
+        Stop();
+        if (Body != null) Body.Simulated = false;
+    }
+
     /// <summary>Shows the brush's width on the drum, and the speed lines while boosted.</summary>
     public void ShowBrush(float width, bool fast)
     {
