@@ -50,7 +50,7 @@ public sealed class PaintFightBot
 
     /// <summary>
     /// One frame of the bot. True with the velocity to give the roller; false to leave the roller as it is
-    /// (easing off, wandering, or outside play).
+    /// (wandering, or outside play).
     /// </summary>
     public bool Decide(float deltaTime, in PaintFightBotView view, out Vector2 velocity)
     {
@@ -86,7 +86,12 @@ public sealed class PaintFightBot
             if (random.Range(0, 100) < easeOff)
             {
                 EasedOff = true;
-                if (HasWandered) return false;
+                if (HasWandered)
+                {
+                    // Rolling on at full speed would still paint as fast: coasting is what makes easing off felt.
+                    velocity = view.Velocity * MathF.Exp(-model.CoastDrag * deltaTime);
+                    return true;
+                }
                 HasWandered = true;
                 velocity = WanderDirection(view.Position) * view.Speed;
                 wanderLeft = model.TimeDelayMove;

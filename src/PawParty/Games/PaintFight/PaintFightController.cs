@@ -91,7 +91,7 @@ public sealed class PaintFightController : DuelController
         if (Bot is { } bot)
         {
             var counted = rules.Counted;
-            var view = new PaintFightBotView(BlueRoller.Position, rules.Roller(Side.Blue).Speed, rules.IsPlaying,
+            var view = new PaintFightBotView(BlueRoller.Position, BlueRoller.Velocity, rules.Roller(Side.Blue).Speed, rules.IsPlaying,
                 counted.RedPercent, counted.BluePercent, rules.Goal, Model.KnowsAreas.For(Mode) ? counted.BlueByArea : null);
             if (bot.Decide(deltaTime, view, out var velocity)) BlueRoller.Drive(velocity);
             else if (!rules.IsPlaying) BlueRoller.Stop();

@@ -56,11 +56,13 @@ public sealed class PaintFightModel
     /// <summary>How far ahead (percentage points of the floor) the bot must be before it may ease off.</summary>
     public PerDifficulty<float> BotDiffScore { get; init; } = PerDifficulty.Of(10f, 15f, 30f);
     /// <summary>The bot's chance, in percent, of still steering in a frame where it may ease off.</summary>
-    public PerDifficulty<int> ChanceSmart { get; init; } = PerDifficulty.Of(10, 30, 50);
+    public PerDifficulty<int> ChanceSmart { get; init; } = PerDifficulty.Of(4, 20, 50);
     /// <summary>Whether the bot knows how much blue lies in each area of the floor (else it only roams).</summary>
     public PerDifficulty<bool> KnowsAreas { get; init; } = PerDifficulty.Of(false, false, true);
     /// <summary>Red's share, as a part of the goal, from which the bot plays one level harder.</summary>
     public float StepUpShare { get; init; } = 0.7f;
+    /// <summary>How hard the bot's roller brakes while the bot eases off: its speed falls by e every 1/this seconds.</summary>
+    public float CoastDrag { get; init; } = 20f;
     /// <summary>Percent taken off the ease-off chance while the bot plays harder.</summary>
     public int ChaosRelief { get; init; } = 30;
     /// <summary>How long the bot's one wander of a match lasts, seconds.</summary>

@@ -36,7 +36,8 @@ public sealed class RulloPittura : Component, ICollisionEnter2D
     public Vector2 Position => Transform.Position;
     /// <summary>Degrees counter-clockwise; 0 faces up.</summary>
     public float Rotation => Transform.Rotation;
-    public float Speed => Body?.Velocity.Length() ?? 0f;
+    public Vector2 Velocity => Body?.Velocity ?? Vector2.Zero;
+    public float Speed => Velocity.Length();
 
     /// <summary>The middle of the brush on the floor.</summary>
     public Vector2 BrushCentre

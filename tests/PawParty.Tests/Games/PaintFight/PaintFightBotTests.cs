@@ -12,7 +12,7 @@ public class PaintFightBotTests
     private static readonly Vector2 Start = Arena.Start(Side.Blue);
 
     private static PaintFightBotView View(Vector2 position, double red = 0, double blue = 0, IReadOnlyList<int>? areas = null,
-        bool playing = true) => new(position, 10f, playing, red, blue, 60, areas);
+        bool playing = true, Vector2 velocity = default) => new(position, velocity, 10f, playing, red, blue, 60, areas);
 
     [Theory]
     [InlineData(GameMode.BotEasy, 5.0, GameMode.BotEasy)]
@@ -65,6 +65,16 @@ public class PaintFightBotTests
         int hard = EasedOff(GameMode.BotHard, out _);
         Assert.True(easy > hard, $"easy {easy}, hard {hard}");
         Assert.True(easyBot.HasWandered);
+
+        // After its wander, easing off brakes the roller rather than letting it roll on at full speed.
+        var rolling = new Vector2(0f, 10f);
+        Vector2 velocity;
+        int frames = 0;
+        do easyBot.Decide(Frame, View(Start, red: 10, blue: 60, velocity: rolling), out velocity);
+        while (!(easyBot.EasedOff && !easyBot.IsWandering) && ++frames < 100);
+        Assert.True(easyBot.EasedOff);
+        Assert.InRange(velocity.Length(), 0.1f, 9f);
+        Assert.Equal(0f, velocity.X, 3);
     }
 
     [Theory]
