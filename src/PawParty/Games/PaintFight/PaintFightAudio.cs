@@ -28,7 +28,11 @@ public sealed class PaintFightAudio : DuelAudio
         if (!IsPlaying(Move)) Play(Move);
     }
 
-    public void StopMove() => sounds?.StopSound(Move);
+    // Asked every quiet frame: only a sounding rumble is stopped.
+    public void StopMove()
+    {
+        if (IsPlaying(Move)) sounds?.StopSound(Move);
+    }
 
     public void PlaySpawnBuff() => Play(BuffSpawn);
 
