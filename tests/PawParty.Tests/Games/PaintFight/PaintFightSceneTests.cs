@@ -52,6 +52,26 @@ public class PaintFightSceneTests
     }
 
     [Fact]
+    public void A_gamepads_left_stick_steers_its_sides_roller_at_the_speed_it_leans()
+    {
+        using var bed = new DuelBed(PaintFightDuel.Definition);
+        var controller = Controller(bed);
+        RunToPlay(bed);
+        // Pad 1 is Red's, pad 2 Blue's; Blue leans right all the way, Red only a little past half, downwards.
+        bed.Keys.SetGamepad(0, true).SetGamepad(1, true)
+            .SetLeftStick(0, new Vector2(0f, -0.6f)).SetLeftStick(1, new Vector2(1f, 0f));
+        bed.Host.Step(20);
+        var model = controller.Model;
+        Assert.Equal(model.RulloPitturaSpeed, controller.BlueRoller!.Speed, 1);
+        Assert.True(controller.BlueRoller.Velocity.X > 0f);
+        float red = controller.RedRoller!.Speed;
+        Assert.InRange(red, 0.3f * model.RulloPitturaSpeed, 0.8f * model.RulloPitturaSpeed);
+        Assert.True(controller.RedRoller.Velocity.Y < 0f);
+        // A push only down starts painting too.
+        Assert.True(controller.Rules!.Roller(Side.Red).Painting);
+    }
+
+    [Fact]
     public void A_drag_in_a_sides_half_steers_its_roller_and_a_push_only_left_paints()
     {
         using var bed = new DuelBed(PaintFightDuel.Definition);
