@@ -18,10 +18,6 @@ public sealed class PaintFightModel
     public const int DrumOrder = 11;
     public const int PuffOrder = 20;
 
-    /// <summary>The frame's score bar and exit button, from their screen edges.</summary>
-    public const float FrameEdgeOffset = 60f;
-    /// <summary>Canvas units kept clear between the floor and the frame's bar and button.</summary>
-    public const float FrameGap = 24f;
     /// <summary>Part of the screen's width left beside the floor on each side.</summary>
     public const float SideMargin = 0.035f;
     public const float WallThickness = 2f;
@@ -56,7 +52,7 @@ public sealed class PaintFightModel
     /// <summary>How far ahead (percentage points of the floor) the bot must be before it may ease off.</summary>
     public PerDifficulty<float> BotDiffScore { get; init; } = PerDifficulty.Of(10f, 15f, 30f);
     /// <summary>The bot's chance, in percent, of still steering in a frame where it may ease off.</summary>
-    public PerDifficulty<int> ChanceSmart { get; init; } = PerDifficulty.Of(4, 20, 50);
+    public PerDifficulty<int> ChanceSmart { get; init; } = PerDifficulty.Of(4, 30, 50);
     /// <summary>Whether the bot knows how much blue lies in each area of the floor (else it only roams).</summary>
     public PerDifficulty<bool> KnowsAreas { get; init; } = PerDifficulty.Of(false, false, true);
     /// <summary>Red's share, as a part of the goal, from which the bot plays one level harder.</summary>

@@ -11,7 +11,7 @@ using PawParty.Match;
 namespace PawParty.Games.PaintFight;
 
 /// <summary>
-/// Builds paint fight: the floor between the score bar (bottom edge) and the exit button (top edge), walls
+/// Builds paint fight: the floor between the players' score cards at the bottom and top edges, walls
 /// around it, the dog's roller below and the cat's above (turned to face it), the three power-up templates,
 /// a floating stick on each half, and the match frame.
 /// </summary>
@@ -60,20 +60,19 @@ public static class PaintFightScene
         controls.blue = PaintFightDuel.Definition.BlueControls;
         controller.Controls = controls;
 
-        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions
-        {
-            Position = ScoreUI.UIPosition.BottomTop,
-            EdgeOffset = PaintFightModel.FrameEdgeOffset,
-        });
+        controller.MatchFrame = MatchFrame.Build(world);
     }
 
-    // The floor fills the screen between the score bar and the exit button, the same height above and below
-    // the midline so both halves are alike; the walls stand on its edges.
+    // The floor fills the screen between the two players' score cards (the exit button sits in the top
+    // card's corner), the same height above and below the midline so both halves are alike; the walls stand
+    // on its edges.
     private static PaintArena BuildArena(World world, Camera camera, float canvasScale)
     {
-        float reserved = (PaintFightModel.FrameEdgeOffset + MathF.Max(ScoreBarBuilder.BarSize.Y, ScoreBarBuilder.ExitSize) + PaintFightModel.FrameGap) * canvasScale;
+        var safe = OverlayLayout.SafeRect(world.Screen, canvasScale);
+        float canvasHeight = world.Screen.Height / canvasScale;
+        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + OverlayLayout.EdgeReserve;
         var arena = PaintArena.Between(camera.Transform.Position, camera.HalfWidth, camera.OrthographicSize,
-            camera.PixelsPerUnit, reserved, PaintFightModel.SideMargin);
+            camera.PixelsPerUnit, edge * canvasScale, PaintFightModel.SideMargin);
         var inset = new Vector2(camera.HalfWidth - arena.HalfWidth, camera.OrthographicSize - arena.HalfHeight);
         ArenaWalls.Build(world, camera, PaintFightModel.WallThickness, inset);
         return arena;

@@ -111,7 +111,7 @@ public class PaintFightRulesTests
         using var match = new Match();
         match.PaintColumns(Side.Red, 0, 10);  // 25 %
         match.Run(0.45);
-        Assert.Empty(match.Scores().Where(s => s != "ShowRedScore 0" && s != "ShowBlueScore 0"));
+        Assert.DoesNotContain(match.Scores(), s => s != "ShowRedScore 0" && s != "ShowBlueScore 0");
         Assert.Equal(0, match.Rules.Measurements);
 
         // The first count (half a second in) shows the empty floor it had before, and counts 25 %.
