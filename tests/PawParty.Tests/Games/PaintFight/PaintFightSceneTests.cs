@@ -172,13 +172,36 @@ public class PaintFightSceneTests
         Assert.Empty(bed.World.Exceptions);
     }
 
+    public enum Phase { Tutorial, CountIn, Play, Decided }
+
     [Theory]
-    [InlineData(0.5f)]  // the count-in
-    [InlineData(6f)]    // play
-    public void The_exit_button_returns_to_the_hub_in_any_phase(float after)
+    [InlineData(Phase.Tutorial)]
+    [InlineData(Phase.CountIn)]
+    [InlineData(Phase.Play)]
+    [InlineData(Phase.Decided)]
+    public void The_exit_button_returns_to_the_hub_in_any_phase(Phase phase)
     {
-        using var bed = new DuelBed(PaintFightDuel.Definition, GameMode.BotNormal, fromHub: true);
-        bed.Host.Step((int)(after * 60));
+        // From the hub, a first launch shows the tutorial; opened directly, the count-in starts at once.
+        using var bed = new DuelBed(PaintFightDuel.Definition, GameMode.BotHard, seed: 4, fromHub: phase == Phase.Tutorial, monkey: true);
+        var controller = Controller(bed);
+        switch (phase)
+        {
+            case Phase.Tutorial:
+                bed.Host.Step(30);
+                Assert.True(bed.Frame.Tutorial.GameObject.ActiveInHierarchy);
+                break;
+            case Phase.CountIn:
+                bed.Host.Step(60);
+                Assert.True(controller.Rules!.IsCountingIn);
+                break;
+            case Phase.Play:
+                RunToPlay(bed);
+                bed.Host.Step(120);
+                break;
+            case Phase.Decided:
+                Assert.True(bed.Host.RunUntil(() => controller.Rules?.IsDecided == true, 60f));
+                break;
+        }
         Assert.True(Engine.UI.UiPress.Press(bed.World, ExitButton));
         Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 10f));
         Assert.Empty(bed.World.Exceptions);
