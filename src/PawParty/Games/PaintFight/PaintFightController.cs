@@ -59,7 +59,8 @@ public sealed class PaintFightController : DuelController
         Rules = rules;
         if (IsBot) Bot = new PaintFightBot(Model, Mode, World.Random, Arena, BlueRoller.Position);
 
-        rules.PlayStarted += StopSounds;
+        // Only the duel's own sounds: the overlay's "Go!" rings out just as play starts.
+        rules.PlayStarted += () => DuelAudio?.StopAllSound();
         rules.PowerUpDue += SpawnPowerUp;
         rules.PowerUpTaken += OnPowerUpTaken;
         rules.Splashed += OnSplashed;

@@ -52,6 +52,15 @@ public class PaintFightSceneTests
     }
 
     [Fact]
+    public void The_go_at_the_end_of_the_count_in_rings_out_as_play_starts()
+    {
+        using var bed = new DuelBed(PaintFightDuel.Definition);
+        RunToPlay(bed);
+        bed.Host.Step();
+        Assert.True(bed.Services.GetService<AudioService>()!.IsSoundPlaying(AudioService.Go));
+    }
+
+    [Fact]
     public void A_gamepads_left_stick_steers_its_sides_roller_at_the_speed_it_leans()
     {
         using var bed = new DuelBed(PaintFightDuel.Definition);
