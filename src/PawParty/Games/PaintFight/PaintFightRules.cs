@@ -9,8 +9,8 @@ namespace PawParty.Games.PaintFight;
 /// (any direction) or its first bump into the other, and the bot's from the end of the count-in. Every half
 /// second at most the floor is counted on a worker; each count shows the share of the one before it, so the
 /// score bar trails the floor by one count, exactly as in every run of the same seed. A share at the goal wins
-/// at once (Red first when both reach it at one count); at time-up the larger shown share wins, equal shares
-/// draw. A power-up falls due every 5 to 7 seconds: a speed boost, a wider brush or a paint bomb. Once
+/// at once (both at one count: the larger, equal ones draw); at time-up the larger shown share wins, equal
+/// shares draw. A power-up falls due every 5 to 7 seconds: a speed boost, a wider brush or a paint bomb. Once
 /// decided, nothing paints, moves or spawns, and the result follows a moment later.
 /// </summary>
 public sealed class PaintFightRules
@@ -131,15 +131,20 @@ public sealed class PaintFightRules
         BluePercent = PaintTally.RoundPercent(Counted.Blue, Counted.Cells);
         frame.ShowScore(Side.Red, RedPercent);
         frame.ShowScore(Side.Blue, BluePercent);
-        if (RedPercent >= Goal) Decide(Side.Red);
-        else if (BluePercent >= Goal) Decide(Side.Blue);
+        bool red = RedPercent >= Goal, blue = BluePercent >= Goal;
+        // Both at the goal at once (a goal of half the floor or less): the larger share, not Red for being Red.
+        if (red && blue) Decide(Leader());
+        else if (red) Decide(Side.Red);
+        else if (blue) Decide(Side.Blue);
     }
 
     private void TimeUp()
     {
         if (IsDecided) return;
-        Decide(RedPercent > BluePercent ? Side.Red : BluePercent > RedPercent ? Side.Blue : Side.None);
+        Decide(Leader());
     }
+
+    private Side Leader() => RedPercent > BluePercent ? Side.Red : BluePercent > RedPercent ? Side.Blue : Side.None;
 
     private void Decide(Side winner)
     {

@@ -131,19 +131,22 @@ public class PaintFightRulesTests
         Assert.Equal(3, match.Rules.Measurements);
     }
 
-    [Fact]
-    public void A_share_at_the_goal_wins_at_once_and_Red_wins_when_both_reach_it_at_one_count()
+    [Theory]
+    [InlineData(24, 0, Side.Red)]   // 60 %: at the goal
+    [InlineData(16, 20, Side.Blue)] // both past a goal of 40: the larger share
+    [InlineData(20, 20, Side.None)] // both at 50: a draw, not Red for being Red
+    public void A_share_at_the_goal_wins_at_once(int redColumns, int blueColumns, Side winner)
     {
-        using var match = new Match(goal: 40);
+        using var match = new Match(goal: redColumns == 24 ? 60 : 40);
         match.Play();
-        match.PaintColumns(Side.Red, 0, 20);
-        match.PaintColumns(Side.Blue, 20, 20);
+        match.PaintColumns(Side.Red, 0, redColumns);
+        if (blueColumns > 0) match.PaintColumns(Side.Blue, 40 - blueColumns, blueColumns);
         match.Run(1.2);
-        Assert.Equal(Side.Red, match.Rules.Result);
+        Assert.Equal(winner, match.Rules.Result);
         // The result screen follows a moment after the decision.
         Assert.Empty(match.Recorder.Results);
         match.Run(match.Model.ResultDelay + 0.05);
-        Assert.Equal(new[] { Side.Red }, match.Recorder.Results);
+        Assert.Equal(new[] { winner }, match.Recorder.Results);
     }
 
     [Theory]
