@@ -65,7 +65,10 @@ public sealed class PictureTextures : IDisposable
         {
             var image = new Image
             {
-                Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);

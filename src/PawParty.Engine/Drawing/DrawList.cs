@@ -65,8 +65,16 @@ public sealed class DrawList
     public void Picture(DrawSpace space, int order, string picture, Vector2 position, Vector2 size, Rgba tint, float rotation = 0f)
         => Add(new DrawCommand
         {
-            Kind = DrawKind.Picture, Space = space, Order = order, Name = picture, Position = position, Size = size,
-            Color = tint, Rotation = rotation, Pivot = new Vector2(0.5f), Param = 1f,
+            Kind = DrawKind.Picture,
+            Space = space,
+            Order = order,
+            Name = picture,
+            Position = position,
+            Size = size,
+            Color = tint,
+            Rotation = rotation,
+            Pivot = new Vector2(0.5f),
+            Param = 1f,
         });
 
     public void Rect(DrawSpace space, int order, Vector2 center, Vector2 size, Rgba color, float rotation = 0f) =>

@@ -56,8 +56,18 @@ internal static class PaintFightPresets
     ];
 
     private static SynthVoice Twinkle(string note, double offset) =>
-        new() { Wave = WaveShape.Triangle, Frequency = Hertz(note), Offset = offset,
-            Attack = 0.003, Decay = 0.07, Sustain = 0.3, Hold = 0.02, Release = 0.08, Volume = 0.4 };
+        new()
+        {
+            Wave = WaveShape.Triangle,
+            Frequency = Hertz(note),
+            Offset = offset,
+            Attack = 0.003,
+            Decay = 0.07,
+            Sustain = 0.3,
+            Hold = 0.02,
+            Release = 0.08,
+            Volume = 0.4
+        };
 
     private static SynthVoice[] Bump(double hz) =>
     [

@@ -67,19 +67,19 @@ public class PaintGridTests
         var along = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
         int painted = 0;
         for (int row = 0; row < grid.Rows; row++)
-        for (int column = 0; column < grid.Columns; column++)
-        {
-            var d = grid.CellCentre(column, row) - centre;
-            float x = Vector2.Dot(d, across), y = Vector2.Dot(d, along);
-            // Cells within a hair of the edge could go either way in floating point; every other cell must match.
-            const float hair = 1e-4f;
-            bool inside = MathF.Abs(x) <= size.X / 2f - hair && MathF.Abs(y) <= size.Y / 2f - hair;
-            bool outside = MathF.Abs(x) >= size.X / 2f + hair || MathF.Abs(y) >= size.Y / 2f + hair;
-            byte cell = grid[column, row];
-            if (inside) Assert.Equal(PaintGrid.BluePaint, cell);
-            if (outside) Assert.Equal(PaintGrid.Unpainted, cell);
-            if (cell == PaintGrid.BluePaint) painted++;
-        }
+            for (int column = 0; column < grid.Columns; column++)
+            {
+                var d = grid.CellCentre(column, row) - centre;
+                float x = Vector2.Dot(d, across), y = Vector2.Dot(d, along);
+                // Cells within a hair of the edge could go either way in floating point; every other cell must match.
+                const float hair = 1e-4f;
+                bool inside = MathF.Abs(x) <= size.X / 2f - hair && MathF.Abs(y) <= size.Y / 2f - hair;
+                bool outside = MathF.Abs(x) >= size.X / 2f + hair || MathF.Abs(y) >= size.Y / 2f + hair;
+                byte cell = grid[column, row];
+                if (inside) Assert.Equal(PaintGrid.BluePaint, cell);
+                if (outside) Assert.Equal(PaintGrid.Unpainted, cell);
+                if (cell == PaintGrid.BluePaint) painted++;
+            }
         // 2.24 × 1.2 units at 100 cells a unit², give or take the rim.
         Assert.InRange(painted, 240, 300);
     }
