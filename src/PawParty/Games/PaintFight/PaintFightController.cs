@@ -61,7 +61,7 @@ public sealed class PaintFightController : DuelController
 
         // Only the duel's own sounds: the overlay's "Go!" rings out just as play starts.
         rules.PlayStarted += () => DuelAudio?.StopAllSound();
-        rules.PowerUpDue += SpawnPowerUp;
+        rules.PowerUpFellDue += SpawnPowerUp;
         rules.PowerUpTaken += OnPowerUpTaken;
         rules.Splashed += OnSplashed;
         rules.RollerChanged += ShowRoller;

@@ -46,7 +46,7 @@ public sealed class PaintFightRules
         red.EndSpeed = () => EndSpeed(Side.Red);
         blue.EndScale = () => EndScale(Side.Blue);
         blue.EndSpeed = () => EndSpeed(Side.Blue);
-        powerUpDue = OnPowerUpDue;
+        powerUpDue = OnPowerUpFellDue;
         Counted.Reset(grid.CellCount);
     }
 
@@ -79,7 +79,7 @@ public sealed class PaintFightRules
     /// <summary>The count-in is over and play starts.</summary>
     public event Action? PlayStarted;
     /// <summary>A power-up of this kind should appear now (the scene finds it a clear spot, or skips it).</summary>
-    public event Action<string>? PowerUpDue;
+    public event Action<string>? PowerUpFellDue;
     /// <summary>A side took a power-up of this kind.</summary>
     public event Action<Side, string>? PowerUpTaken;
     /// <summary>A paint bomb splashed a side's colour: its middle and the splash's turn in degrees.</summary>
@@ -253,10 +253,10 @@ public sealed class PaintFightRules
         clock.After(Math.Max(0.1f, wait), powerUpDue);
     }
 
-    private void OnPowerUpDue()
+    private void OnPowerUpFellDue()
     {
         if (IsDecided) return;
-        PowerUpDue?.Invoke(PowerUpKinds[random.Range(0, PowerUpKinds.Length)]);
+        PowerUpFellDue?.Invoke(PowerUpKinds[random.Range(0, PowerUpKinds.Length)]);
         ScheduleNextPowerUp();
     }
 }

@@ -20,7 +20,7 @@ public class PaintFightRulesTests
             Grid = new PaintGrid(40, 20, Vector2.Zero, new Vector2(40f, 20f));
             Measure = new PaintMeasure(Grid);
             Rules = new PaintFightRules(Recorder.Duel, Clock, Model, Grid, Measure, new Rng(4), goal, seconds, blueIsBot);
-            Rules.PowerUpDue += kind => Due.Add((Clock.Now, kind));
+            Rules.PowerUpFellDue += kind => Due.Add((Clock.Now, kind));
             Rules.Begin();
         }
 

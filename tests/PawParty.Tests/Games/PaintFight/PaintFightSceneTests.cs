@@ -134,7 +134,7 @@ public class PaintFightSceneTests
         sheet.AddComponent<BoxCollider2D>().Size = controller.Arena!.Size + new Vector2(4f);
         int created = bed.World.Pool.Created;
         var due = 0;
-        controller.Rules!.PowerUpDue += _ => due++;
+        controller.Rules!.PowerUpFellDue += _ => due++;
 
         bed.Host.Step(60 * 16);
         Assert.True(due >= 2, $"{due} power-ups fell due");
