@@ -3,10 +3,11 @@ namespace PawParty.Synth;
 /// <summary>The game's named sounds: every effect and the hub's "music", rendered on demand.</summary>
 public static class SoundLibrary
 {
+    // Every effect: the shared ones, then each duel's own.
+    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. PaintFightPresets.All, .. GuardAndThiefPresets.All];
+
     private static readonly Dictionary<string, SynthPreset> Presets =
         Effects.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
-
-    private static IEnumerable<SynthPreset> Effects => EffectPresets.All.Concat(GuardAndThiefPresets.All);
 
     public static IReadOnlyList<string> Names { get; } = [.. Effects.Select(p => p.Name), HubMusic.Name];
 

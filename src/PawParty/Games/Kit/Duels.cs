@@ -14,6 +14,7 @@ public static class Duels
         TicTacToe.TicTacToeDuel.Definition,
         PullTheRope.PullTheRopeDuel.Definition,
         Sumo.SumoDuel.Definition,
+        PaintFight.PaintFightDuel.Definition,
         GuardAndThief.GuardAndThiefDuel.Definition,
     };
 

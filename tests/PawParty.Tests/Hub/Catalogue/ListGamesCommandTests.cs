@@ -60,13 +60,14 @@ public class ListGamesCommandTests
         Assert.False(tic.GetProperty("shown").GetBoolean());
         Assert.Equal(-1, tic.GetProperty("visibleIndex").GetInt32());
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
+        // The stored priorities cover the first seven games; paint fight keeps its own (13), the lowest shown.
+        Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
         var sumo = Entry(list, "Sumo");
-        Assert.Equal(0, sumo.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("111111", sumo.GetProperty("colorCode").GetString());
+        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(1, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", rope.GetProperty("colorCode").GetString());
-        Assert.Equal(2, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using PawParty.Core;
 using PawParty.Engine.Hosting;
+using PawParty.Engine.Storage;
 using PawParty.Engine.UI;
 using PawParty.Hub;
+using PawParty.Online;
 
 namespace PawParty.Tests.Hub.Scene;
 
