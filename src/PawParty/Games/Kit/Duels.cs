@@ -16,6 +16,7 @@ public static class Duels
         Sumo.SumoDuel.Definition,
         PaintFight.PaintFightDuel.Definition,
         GuardAndThief.GuardAndThiefDuel.Definition,
+        HandSlap.HandSlapDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

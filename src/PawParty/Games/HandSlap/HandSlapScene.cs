@@ -1,0 +1,111 @@
+using System.Numerics;
+using PawParty.Core;
+using PawParty.Engine.Animation;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.Input;
+using PawParty.Engine.UI;
+using PawParty.Match;
+using static PawParty.Games.HandSlap.HandSlapLayout;
+
+namespace PawParty.Games.HandSlap;
+
+/// <summary>
+/// Builds the hand slap scene: the table in the middle, the dog's paw reaching in from the bottom and the
+/// cat's from the top, each half's role sign and news banner, and the match frame with its score bar at the
+/// bottom edge.
+/// </summary>
+public static class HandSlapScene
+{
+    public static readonly Prefab PuffPrefab = Effects.Puff.Prefab("Puff", EffectOrder);
+
+    public static void Build(World world)
+    {
+        // The controller comes first, so it has read the launch parameters before anything else wakes.
+        var root = world.CreateObject(HandSlapDuel.Name);
+        var controller = root.AddComponent<HandSlapController>();
+        var audio = DuelAudio.AddTo<HandSlapAudio>(root);
+        controller.Audio = audio;
+        controller.DuelAudio = audio;
+        var view = root.AddComponent<HandSlapView>();
+        controller.View = view;
+        view.Puff = PuffPrefab;
+        controller.Controls = BuildControls(root);
+
+        DuelCamera.Build(world);
+        BuildTable(world);
+        controller.Dog = view.Dog = BuildPaw(world, Side.Red);
+        controller.Cat = view.Cat = BuildPaw(world, Side.Blue);
+
+        var canvas = Ui.Canvas(world, "HandSlapCanvas");
+        view.RedHalf = BuildHalf(MatchUi.Half(canvas, "Red", top: false));
+        view.BlueHalf = BuildHalf(MatchUi.Half(canvas, "Blue", top: true));
+
+        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = 110f });
+    }
+
+    private static VirtualControls BuildControls(GameObject root)
+    {
+        var controls = root.AddComponent<VirtualControls>();
+        controls.red = HandSlapDuel.Definition.RedControls;
+        controls.blue = HandSlapDuel.Definition.BlueControls;
+        return controls;
+    }
+
+    private static void BuildTable(World world) =>
+        WorldSprite.Create(world, "Table", HandSlapDuel.Art("table"), new Vector2(TableWidth, TableHeight), TableOrder);
+
+    private static Feg BuildPaw(World world, Side side)
+    {
+        bool cat = side == Side.Blue;
+        var go = world.CreateObject(cat ? "Cat" : "Dog");
+        go.Transform.Position = new Vector2(0f, cat ? PawRest : -PawRest);
+        go.Transform.Rotation = cat ? 180f : 0f;
+        var feg = go.AddComponent<Feg>();
+        feg.Player = side;
+        feg.AnimPlayer = go.AddComponent<Animator>();
+
+        var slide = world.CreateObject(HandSlapAnimations.SlidePath, go.Transform);
+        feg.Shadow = WorldSprite.Create(world, "Shadow", HandSlapDuel.Art("shadow"), new Vector2(PawSize * 1.05f, PawSize), ShadowOrder, slide.Transform);
+        var lift = world.CreateObject("Lift", slide.Transform);
+        var squash = world.CreateObject("Squash", lift.Transform);
+        feg.Lift = lift.Transform;
+        feg.Squash = squash.Transform;
+        string kind = cat ? "cat" : "dog";
+        feg.Arm = WorldSprite.Create(world, "Arm", HandSlapDuel.Art("arm_" + kind), new Vector2(ArmWidth, ArmLength), AvoiderOrder,
+            squash.Transform, new Vector2(0f, -ArmLength / 2f));
+        feg.Paw = WorldSprite.Create(world, "Paw", HandSlapDuel.Art("paw_" + kind), PawSize, AvoiderOrder + 1, squash.Transform);
+        feg.SpriteArrow = WorldSprite.Create(world, "Arrow", HandSlapDuel.Art("arrow"), ArrowSize, SlapperOrder + 2, go.Transform,
+            new Vector2(ArrowSide, 0.3f));
+        return feg;
+    }
+
+    private static HandSlapHalf BuildHalf(RectTransform half)
+    {
+        var role = Anchored(half, "Role", RoleAnchor, RoleSize);
+        var roleText = MatchUi.Bold(role, "Text", "", RoleFont, new Vector2(RoleSize.X, RoleSize.Y * 0.55f), new Vector2(0f, RoleSize.Y * 0.15f));
+        var roleHint = MatchUi.Bold(role, "Hint", "", RoleHintFont, new Vector2(RoleSize.X, RoleSize.Y * 0.3f),
+            new Vector2(0f, -RoleSize.Y * 0.24f), outline: RoleHintFont * 0.1f);
+
+        var banners = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var (text, good) in HandSlapView.Messages) banners[text] = BuildBanner(half, text, good);
+        return new HandSlapHalf { Role = role.GameObject, RoleText = roleText, RoleHint = roleHint, Banners = banners };
+    }
+
+    private static GameObject BuildBanner(RectTransform half, string text, bool good)
+    {
+        var banner = Anchored(half, "Banner", BannerAnchor, BannerSize);
+        MatchUi.Shape(banner, "Plate", BannerSize * 0.9f, good ? Rgba.Gold : Rgba.White, BannerSize.Y * 0.45f, outline: 7f, shadow: true);
+        MatchUi.Bold(banner, "Text", text, BannerFont, BannerSize * 0.78f);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    private static RectTransform Anchored(RectTransform half, string name, Vector2 anchor, Vector2 size)
+    {
+        var rt = Ui.Rect(half, name, AnchorPreset.Center, size);
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.AnchoredPosition = Vector2.Zero;
+        return rt;
+    }
+}
