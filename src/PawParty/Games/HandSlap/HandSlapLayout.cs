@@ -28,7 +28,8 @@ public static class HandSlapLayout
     public const float TableHeight = 12f;
     /// <summary>The role arrow beside the slapper's paw.</summary>
     public const float ArrowSize = 1.3f;
-    public const float ArrowSide = 1.75f;
+    public static readonly Vector2 ArrowOffset = new(1.75f, 0.3f);
+    public static readonly Vector2 ShadowSize = new(PawSize * 1.05f, PawSize);
 
     public const int TableOrder = 0;
     public const int ShadowOrder = 6;
@@ -42,9 +43,19 @@ public static class HandSlapLayout
     // of the paws and of the score bar: the role sign on the player's left, the news banner on the right.
     public static readonly Vector2 RoleAnchor = new(0.19f, 0.6f);
     public static readonly Vector2 RoleSize = new(320f, 200f);
+    public static readonly Vector2 RoleTextSize = new(320f, 110f);
+    public static readonly Vector2 RoleTextAt = new(0f, 30f);
     public const float RoleFont = 84f;
+    public static readonly Vector2 RoleHintSize = new(320f, 60f);
+    public static readonly Vector2 RoleHintAt = new(0f, -48f);
     public const float RoleHintFont = 40f;
+    public const float RoleHintOutline = 4f;
     public static readonly Vector2 BannerAnchor = new(0.79f, 0.58f);
     public static readonly Vector2 BannerSize = new(420f, 130f);
+    public static readonly Vector2 BannerPlateSize = new(380f, 118f);
+    public const float BannerOutline = 7f;
+    public static readonly Vector2 BannerTextSize = new(330f, 100f);
     public const float BannerFont = 72f;
+    /// <summary>The score bar's distance from the bottom edge: low, clear of the paws in the middle.</summary>
+    public const float ScoreBarOffset = 110f;
 }

@@ -41,7 +41,7 @@ public static class HandSlapScene
         view.RedHalf = BuildHalf(MatchUi.Half(canvas, "Red", top: false));
         view.BlueHalf = BuildHalf(MatchUi.Half(canvas, "Blue", top: true));
 
-        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = 110f });
+        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = ScoreBarOffset });
     }
 
     private static VirtualControls BuildControls(GameObject root)
@@ -66,7 +66,7 @@ public static class HandSlapScene
         feg.AnimPlayer = go.AddComponent<Animator>();
 
         var slide = world.CreateObject(HandSlapAnimations.SlidePath, go.Transform);
-        feg.Shadow = WorldSprite.Create(world, "Shadow", HandSlapDuel.Art("shadow"), new Vector2(PawSize * 1.05f, PawSize), ShadowOrder, slide.Transform);
+        feg.Shadow = WorldSprite.Create(world, "Shadow", HandSlapDuel.Art("shadow"), ShadowSize, ShadowOrder, slide.Transform);
         var lift = world.CreateObject("Lift", slide.Transform);
         var squash = world.CreateObject("Squash", lift.Transform);
         feg.Lift = lift.Transform;
@@ -76,16 +76,15 @@ public static class HandSlapScene
             squash.Transform, new Vector2(0f, -ArmLength / 2f));
         feg.Paw = WorldSprite.Create(world, "Paw", HandSlapDuel.Art("paw_" + kind), PawSize, AvoiderOrder + 1, squash.Transform);
         feg.SpriteArrow = WorldSprite.Create(world, "Arrow", HandSlapDuel.Art("arrow"), ArrowSize, SlapperOrder + 2, go.Transform,
-            new Vector2(ArrowSide, 0.3f));
+            ArrowOffset);
         return feg;
     }
 
     private static HandSlapHalf BuildHalf(RectTransform half)
     {
         var role = Anchored(half, "Role", RoleAnchor, RoleSize);
-        var roleText = MatchUi.Bold(role, "Text", "", RoleFont, new Vector2(RoleSize.X, RoleSize.Y * 0.55f), new Vector2(0f, RoleSize.Y * 0.15f));
-        var roleHint = MatchUi.Bold(role, "Hint", "", RoleHintFont, new Vector2(RoleSize.X, RoleSize.Y * 0.3f),
-            new Vector2(0f, -RoleSize.Y * 0.24f), outline: RoleHintFont * 0.1f);
+        var roleText = MatchUi.Bold(role, "Text", "", RoleFont, RoleTextSize, RoleTextAt);
+        var roleHint = MatchUi.Bold(role, "Hint", "", RoleHintFont, RoleHintSize, RoleHintAt, outline: RoleHintOutline);
 
         var banners = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var (text, good) in HandSlapView.Messages) banners[text] = BuildBanner(half, text, good);
@@ -95,8 +94,8 @@ public static class HandSlapScene
     private static GameObject BuildBanner(RectTransform half, string text, bool good)
     {
         var banner = Anchored(half, "Banner", BannerAnchor, BannerSize);
-        MatchUi.Shape(banner, "Plate", BannerSize * 0.9f, good ? Rgba.Gold : Rgba.White, BannerSize.Y * 0.45f, outline: 7f, shadow: true);
-        MatchUi.Bold(banner, "Text", text, BannerFont, BannerSize * 0.78f);
+        MatchUi.Shape(banner, "Plate", BannerPlateSize, good ? Rgba.Gold : Rgba.White, BannerPlateSize.Y / 2f, outline: BannerOutline, shadow: true);
+        MatchUi.Bold(banner, "Text", text, BannerFont, BannerTextSize);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }
