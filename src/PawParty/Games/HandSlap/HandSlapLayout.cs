@@ -56,6 +56,4 @@ public static class HandSlapLayout
     public const float BannerOutline = 7f;
     public static readonly Vector2 BannerTextSize = new(330f, 100f);
     public const float BannerFont = 72f;
-    /// <summary>The score bar's distance from the bottom edge: low, clear of the paws in the middle.</summary>
-    public const float ScoreBarOffset = 110f;
 }

@@ -12,8 +12,7 @@ namespace PawParty.Games.HandSlap;
 
 /// <summary>
 /// Builds the hand slap scene: the table in the middle, the dog's paw reaching in from the bottom and the
-/// cat's from the top, each half's role sign and news banner, and the match frame with its score bar at the
-/// bottom edge.
+/// cat's from the top, each half's role sign and news banners, and the match frame.
 /// </summary>
 public static class HandSlapScene
 {
@@ -41,7 +40,7 @@ public static class HandSlapScene
         view.RedHalf = BuildHalf(MatchUi.Half(canvas, "Red", top: false));
         view.BlueHalf = BuildHalf(MatchUi.Half(canvas, "Blue", top: true));
 
-        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop, EdgeOffset = ScoreBarOffset });
+        controller.MatchFrame = MatchFrame.Build(world);
     }
 
     private static VirtualControls BuildControls(GameObject root)
