@@ -17,6 +17,7 @@ public static class Duels
         PaintFight.PaintFightDuel.Definition,
         GuardAndThief.GuardAndThiefDuel.Definition,
         HandSlap.HandSlapDuel.Definition,
+        FruitDuel.FruitDuelDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

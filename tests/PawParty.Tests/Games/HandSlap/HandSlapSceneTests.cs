@@ -121,12 +121,12 @@ public class HandSlapSceneTests
     }
 
     [Theory]
-    [InlineData(0.5f, true)]  // on the tutorial of a first launch
+    [InlineData(0.5f, true)]  // on the tutorial of a first launch (nobody presses: a key would turn its pages)
     [InlineData(0.5f, false)] // in the count-in
     [InlineData(6f, false)]   // in play
     public void The_exit_button_returns_to_the_hub_in_any_phase(float after, bool firstLaunch)
     {
-        using var bed = new DuelBed(HandSlapDuel.Definition, GameMode.BotNormal, monkey: true, fromHub: firstLaunch);
+        using var bed = new DuelBed(HandSlapDuel.Definition, GameMode.BotNormal, monkey: !firstLaunch, fromHub: firstLaunch);
         bed.Host.StepSeconds(after);
         Assert.Equal(firstLaunch, bed.Frame.Tutorial.GameObject.ActiveInHierarchy);
         Assert.True(UiPress.Press(bed.World, "MatchFrame/ScoreBar/ExitButton"));

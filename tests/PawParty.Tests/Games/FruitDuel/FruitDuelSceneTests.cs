@@ -1,0 +1,134 @@
+using PawParty.Core;
+using PawParty.Engine.Input;
+using PawParty.Engine.UI;
+using PawParty.Games.FruitDuel;
+using PawParty.Match;
+
+namespace PawParty.Tests.Games.FruitDuel;
+
+/// <summary>The built scene through the headless host: keys, pads and taps of both halves, the bot, the result and leaving.</summary>
+public class FruitDuelSceneTests
+{
+    private static (DuelBed Bed, FruitDuelController Controller) FruitUp(GameMode mode = GameMode.Pvp, int seed = 1)
+    {
+        var bed = new DuelBed(FruitDuelDuel.Definition, mode, seed);
+        var controller = bed.Get<FruitDuelController>();
+        Assert.True(bed.Host.RunUntil(() => controller.Rules is { StateGame: StateGame.Anim, Current.IsFruit: true }, 30f), "no fruit came up");
+        return (bed, controller);
+    }
+
+    public enum Press { Key, Pad, Tap }
+
+    [Theory]
+    [InlineData(Press.Key, Side.Red)]
+    [InlineData(Press.Pad, Side.Red)]
+    [InlineData(Press.Tap, Side.Red)]
+    [InlineData(Press.Key, Side.Blue)]
+    [InlineData(Press.Pad, Side.Blue)]
+    [InlineData(Press.Tap, Side.Blue)]
+    public void Each_side_swings_by_its_key_its_pad_or_a_tap_in_its_half(Press press, Side side)
+    {
+        var (bed, controller) = FruitUp();
+        using var _ = bed;
+        var rules = controller.Rules!;
+        var fruit = rules.Current;
+        switch (press)
+        {
+            case Press.Key: bed.PressKey(side == Side.Red ? Key.Space : Key.Enter); break;
+            case Press.Pad:
+                int pad = side == Side.Red ? 0 : 1;
+                bed.Keys.SetGamepad(pad, true).ButtonDown(pad, GamepadButton.A);
+                bed.Host.Step();
+                bed.Keys.ButtonUp(pad, GamepadButton.A);
+                bed.Host.Step();
+                break;
+            default:
+                bed.Host.TapAndStep(bed.HalfPoint(side));
+                break;
+        }
+        bed.Host.StepSeconds(0.2f);
+        Assert.Equal(fruit.Score, rules.Score[side]);
+        Assert.Equal(0, rules.Score[side.Other()]);
+        Assert.Equal(FruitDuelAnimations.SwingCut, (side == Side.Red ? controller.Dog : controller.Cat)!.AnimPlayer!.CurrentStateName);
+        Assert.Equal(side == Side.Red ? FruitDuelAnimations.CutDog : FruitDuelAnimations.CutCat, controller.Item!.FruitAnim!.CurrentStateName);
+        Assert.Empty(bed.World.Exceptions);
+    }
+
+    [Fact]
+    public void Both_sides_swinging_in_one_frame_both_swing_and_the_tie_rule_gives_the_fruit_to_either()
+    {
+        var cutters = new HashSet<Side>();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            var (bed, controller) = FruitUp(seed: seed);
+            using var _ = bed;
+            var rules = controller.Rules!;
+            var swung = new List<(Side, SwingKind)>();
+            rules.Swung += (s, k) => swung.Add((s, k));
+            bed.PressTogether(Key.Space, Key.Enter);
+            bed.Host.StepSeconds(0.2f);
+            Assert.Equal(2, swung.Select(s => s.Item1).Distinct().Count());
+            var cutter = swung.Single(s => s.Item2 == SwingKind.Cut).Item1;
+            Assert.Equal(SwingKind.Fail, swung.Single(s => s.Item1 == cutter.Other()).Item2);
+            Assert.Equal(rules.Current.Score, rules.Score[cutter]);
+            Assert.Equal(0, rules.Score[cutter.Other()]);
+            cutters.Add(cutter);
+        }
+        Assert.Equal(2, cutters.Count);
+    }
+
+    [Fact]
+    public void Against_the_bot_Blues_keys_and_taps_do_nothing()
+    {
+        var (bed, controller) = FruitUp(GameMode.BotHard);
+        using var _ = bed;
+        var rules = controller.Rules!;
+        var swung = new List<Side>();
+        rules.Swung += (s, _) => swung.Add(s);
+        bed.Keys.KeyDown(Key.Enter);
+        bed.Host.Tap(bed.HalfPoint(Side.Blue));
+        bed.Host.Step();
+        bed.Keys.KeyUp(Key.Enter);
+        bed.Host.Step();
+        Assert.Empty(swung);
+        Assert.NotNull(controller.Bot);
+    }
+
+    [Fact]
+    public void After_the_result_nothing_moves_scores_or_sounds()
+    {
+        var bed = new DuelBed(FruitDuelDuel.Definition, GameMode.BotHard, seed: 4, monkey: true);
+        using var _ = bed;
+        var controller = bed.Get<FruitDuelController>();
+        Assert.True(bed.Host.RunUntil(() => controller.Rules?.IsOver == true, 60f), "no result");
+        var rules = controller.Rules!;
+        var score = (rules.Score.Red, rules.Score.Blue);
+        var audio = bed.Get<FruitDuelAudio>();
+        var blades = new[] { controller.Dog!, controller.Cat! }.Select(c => c.Transform.Find(FruitDuelAnimations.BladePath)!.LocalRotation).ToArray();
+        for (int i = 0; i < 40; i++)
+        {
+            bed.Host.Step();
+            Assert.Equal(score, (rules.Score.Red, rules.Score.Blue));
+            Assert.DoesNotContain(audio.SoundNames, n => audio.sounds!.IsSoundPlaying(n));
+        }
+        Assert.False(controller.Bot!.ActiveBot);
+        Assert.False(controller.Item!.FruitAnim!.Enabled);
+        Assert.Equal(blades, new[] { controller.Dog!, controller.Cat! }.Select(c => c.Transform.Find(FruitDuelAnimations.BladePath)!.LocalRotation));
+        Assert.Empty(bed.World.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]  // on the tutorial of a first launch (nobody presses: a key would turn its pages)
+    [InlineData(0.5f, false)] // in the count-in
+    [InlineData(6f, false)]   // in play
+    public void The_exit_button_returns_to_the_hub_in_any_phase(float after, bool firstLaunch)
+    {
+        using var bed = new DuelBed(FruitDuelDuel.Definition, GameMode.BotNormal, monkey: !firstLaunch, fromHub: firstLaunch);
+        bed.Host.StepSeconds(after);
+        Assert.Equal(firstLaunch, bed.Frame.Tutorial.GameObject.ActiveInHierarchy);
+        Assert.True(UiPress.Press(bed.World, "MatchFrame/ScoreBar/ExitButton"));
+        Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 2f), "the hub never opened");
+        Assert.Null(bed.World.FindComponent<FruitDuelController>());
+        Assert.Empty(bed.World.Exceptions);
+    }
+}
