@@ -16,7 +16,7 @@ public sealed class FruitDuelController : DuelController
     // Set by the scene builder.
     public FruitDuelModel Model { get; set; } = new();
     public FruitDuelView? View { get; set; }
-    public FruitDuelAudio? Audio { get; set; }
+    public FruitDuelAudio? Audio => DuelAudio as FruitDuelAudio;
     public FruitDuelAddScore? Item { get; set; }
     public FruitDuelCharacter? Dog { get; set; }
     public FruitDuelCharacter? Cat { get; set; }
@@ -58,8 +58,6 @@ public sealed class FruitDuelController : DuelController
 
     protected override void OnTick(float deltaTime)
     {
-        if (reader is null || tap is null) return;
-        reader.Read();
-        TieRule.Apply(World.Random, reader.RedTaps > 0, reader.BlueTaps > 0, tap);
+        if (reader != null && tap != null) reader.Read(World.Random, tap);
     }
 }

@@ -28,13 +28,8 @@ public static class FruitDuelLayout
 
     // Each half's own signs, in canvas units of the half (1080 wide): the item's value beside the hole on the player's left, the
     // news banner to the player's right, clear of the sword's sweep.
-    public static readonly Vector2 ValueAnchor = new(0.13f, 0.8f);
-    public static readonly Vector2 ValueSize = new(170f, 110f);
-    public const float ValueFont = 70f;
-    public static readonly Vector2 BannerAnchor = new(0.76f, 0.62f);
-    public static readonly Vector2 BannerSize = new(400f, 130f);
-    public static readonly Vector2 BannerPlateSize = new(360f, 118f);
-    public static readonly Vector2 BannerTextSize = new(320f, 100f);
-    public const float BannerFont = 72f;
-    public const float PlateOutline = 7f;
+    public static readonly SignStyle Value = new(new Vector2(0.13f, 0.8f), new Vector2(170f, 110f), new Vector2(170f, 110f),
+        new Vector2(140f, 90f), 70f);
+    public static readonly SignStyle Banner = new(new Vector2(0.76f, 0.62f), new Vector2(400f, 130f), new Vector2(360f, 118f),
+        new Vector2(320f, 100f), 72f);
 }

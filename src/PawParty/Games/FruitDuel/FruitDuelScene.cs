@@ -3,7 +3,6 @@ using PawParty.Core;
 using PawParty.Engine.Animation;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
-using PawParty.Engine.Input;
 using PawParty.Engine.UI;
 using PawParty.Match;
 using static PawParty.Games.FruitDuel.FruitDuelLayout;
@@ -20,16 +19,10 @@ public static class FruitDuelScene
 
     public static void Build(World world)
     {
-        // The controller comes first, so it has read the launch parameters before anything else wakes.
-        var root = world.CreateObject(FruitDuelDuel.Name);
-        var controller = root.AddComponent<FruitDuelController>();
-        var audio = DuelAudio.AddTo<FruitDuelAudio>(root);
-        controller.Audio = audio;
-        controller.DuelAudio = audio;
-        var view = root.AddComponent<FruitDuelView>();
+        var controller = FruitDuelDuel.Definition.AddRoot<FruitDuelController, FruitDuelAudio>(world);
+        var view = controller.AddComponent<FruitDuelView>();
         controller.View = view;
         view.Puff = PuffPrefab;
-        controller.Controls = BuildControls(root);
 
         DuelCamera.Build(world);
         WorldSprite.Create(world, "Hole", FruitDuelDuel.Art("hole"), HoleSize, HoleOrder);
@@ -42,14 +35,6 @@ public static class FruitDuelScene
         view.BlueHalf = BuildHalf(MatchUi.Half(canvas, "Blue", top: true), controller.Model);
 
         controller.MatchFrame = MatchFrame.Build(world);
-    }
-
-    private static VirtualControls BuildControls(GameObject root)
-    {
-        var controls = root.AddComponent<VirtualControls>();
-        controls.red = FruitDuelDuel.Definition.RedControls;
-        controls.blue = FruitDuelDuel.Definition.BlueControls;
-        return controls;
     }
 
     private static FruitDuelAddScore BuildItem(World world)
@@ -94,32 +79,11 @@ public static class FruitDuelScene
 
     private static FruitDuelHalf BuildHalf(RectTransform half, FruitDuelModel model)
     {
-        var values = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        var banners = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        foreach (var (text, good) in FruitDuelView.Messages(model))
+        var messages = FruitDuelView.Messages(model);
+        return new FruitDuelHalf
         {
-            banners[text] = Sign(half, "Banner", text, good, BannerAnchor, BannerSize, BannerPlateSize, BannerTextSize, BannerFont);
-            if (text != FruitDuelView.TooSlowText)
-                values[text] = Sign(half, "Value", text, good, ValueAnchor, ValueSize, ValueSize, ValueSize * 0.82f, ValueFont);
-        }
-        return new FruitDuelHalf { Values = values, Banners = banners };
-    }
-
-    private static GameObject Sign(RectTransform half, string name, string text, bool good, Vector2 anchor, Vector2 size,
-        Vector2 plateSize, Vector2 textSize, float font)
-    {
-        var sign = Anchored(half, name, anchor, size);
-        MatchUi.Shape(sign, "Plate", plateSize, good ? Rgba.Gold : Rgba.White, plateSize.Y / 2f, outline: PlateOutline, shadow: true);
-        MatchUi.Bold(sign, "Text", text, font, textSize);
-        sign.GameObject.SetActive(false);
-        return sign.GameObject;
-    }
-
-    private static RectTransform Anchored(RectTransform half, string name, Vector2 anchor, Vector2 size)
-    {
-        var rt = Ui.Rect(half, name, AnchorPreset.Center, size);
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.AnchoredPosition = Vector2.Zero;
-        return rt;
+            Values = HalfSigns.Build(half, "Value", messages.Where(m => m.Text != FruitDuelView.TooSlowText), Value),
+            Banners = HalfSigns.Build(half, "Banner", messages, Banner),
+        };
     }
 }

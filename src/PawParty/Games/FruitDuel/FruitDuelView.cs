@@ -22,7 +22,6 @@ public sealed class FruitDuelView : Component
     public const string MinusText = "-1";
     public const string TooSlowText = "TOO SLOW!";
     public const float BannerSeconds = 1f;
-    public const float PopSeconds = 0.3f;
     public const int PooledEffects = 6;
 
     /// <summary>The fruit kinds' juice, for the splash of a cut.</summary>
@@ -54,9 +53,11 @@ public sealed class FruitDuelView : Component
 
     private readonly Rng effectsRandom = new(11);
     private readonly Dictionary<int, string> pointTexts = new();
-    private GameObject? redShown, blueShown, redValue, blueValue;
-    private float redLeft, blueLeft, valueLeft;
+    private HalfSigns? news, values;
     private bool warmed;
+
+    private HalfSigns News => news ??= new HalfSigns(RedHalf?.Banners, BlueHalf?.Banners, BannerSeconds);
+    private HalfSigns Values => values ??= new HalfSigns(RedHalf?.Values, BlueHalf?.Values, float.PositiveInfinity);
 
     public FruitDuelCharacter? CharacterOf(Side side) => side == Side.Blue ? Cat : Dog;
 
@@ -67,26 +68,14 @@ public sealed class FruitDuelView : Component
     public void ShowDrawn(FruitItem item)
     {
         Item?.Show(item);
-        ShowGone();
-        string text = PointText(item.Score);
-        redValue = ShowValue(RedHalf, text);
-        blueValue = ShowValue(BlueHalf, text);
-        valueLeft = PopSeconds;
+        Values.ShowBoth(PointText(item.Score));
     }
 
     /// <summary>The item is gone (cut, struck or sunk): its value goes.</summary>
     public void ShowGone()
     {
-        Hide(ref redValue);
-        Hide(ref blueValue);
-    }
-
-    private static GameObject? ShowValue(FruitDuelHalf? half, string text)
-    {
-        if (half is null || !half.Values.TryGetValue(text, out var value)) return null;
-        value.Transform.LocalScale = new Vector2(0.4f);
-        value.SetActive(true);
-        return value;
+        Values.Hide(Side.Red);
+        Values.Hide(Side.Blue);
     }
 
     public void ShowCut(Side cutter, FruitItem fruit)
@@ -98,7 +87,7 @@ public sealed class FruitDuelView : Component
         Spawn(SlashSprite, at, FruitDuelLayout.EffectSize * 1.1f, 0.3f, 1.15f, 0f, Rgba.White,
             cutter == Side.Blue ? 180f - 15f : -15f);
         CharacterOf(cutter)?.ShowMood(true);
-        Banner(cutter, PointText(fruit.Score));
+        News.Show(cutter, PointText(fruit.Score));
     }
 
     public void ShowStruck(Side striker, FruitItem obstacle)
@@ -107,11 +96,11 @@ public sealed class FruitDuelView : Component
         var at = Item?.Transform.Position ?? Vector2.Zero;
         Spawn(SparkSprite, at + new Vector2(0f, striker == Side.Blue ? 0.6f : -0.6f), FruitDuelLayout.EffectSize * 0.6f, 0.35f, 1.5f, 45f, Rgba.White);
         CharacterOf(striker)?.ShowMood(false);
-        Banner(striker, PointText(obstacle.Score));
+        News.Show(striker, PointText(obstacle.Score));
     }
 
     /// <summary>A swing at an item the other side had already taken.</summary>
-    public void ShowTooSlow(Side side) => Banner(side, TooSlowText);
+    public void ShowTooSlow(Side side) => News.Show(side, TooSlowText);
 
     /// <summary>The result is up: the item and the sides stop, the signs and banners go.</summary>
     public void ShowResult()
@@ -126,15 +115,8 @@ public sealed class FruitDuelView : Component
     {
         if (!warmed) Warm();
         float dt = Time.DeltaTime;
-        if (redShown != null) redLeft = Run(ref redShown, redLeft - dt);
-        if (blueShown != null) blueLeft = Run(ref blueShown, blueLeft - dt);
-        if (valueLeft > 0f)
-        {
-            valueLeft = Math.Max(0f, valueLeft - dt);
-            var scale = new Vector2(Pop(1f - valueLeft / PopSeconds));
-            if (redValue != null) redValue.Transform.LocalScale = scale;
-            if (blueValue != null) blueValue.Transform.LocalScale = scale;
-        }
+        News.Advance(dt);
+        Values.Advance(dt);
     }
 
     // Lays every text out and fills the effects' pool before play, so that nothing costs garbage when it first shows.
@@ -142,12 +124,8 @@ public sealed class FruitDuelView : Component
     {
         warmed = true;
         if (Puff != null) World.Pool.Preload(Puff, PooledEffects);
-        foreach (var half in new[] { RedHalf, BlueHalf })
-        {
-            if (half is null) continue;
-            foreach (var sign in half.Banners.Values.Concat(half.Values.Values))
-                _ = sign.GetComponentInChildren<Label>(includeInactive: true)?.Lines;
-        }
+        News.Warm();
+        Values.Warm();
     }
 
     private string PointText(int points)
@@ -158,48 +136,8 @@ public sealed class FruitDuelView : Component
 
     private void HideAll()
     {
-        Hide(ref redShown);
-        Hide(ref blueShown);
-        ShowGone();
-        foreach (var half in new[] { RedHalf, BlueHalf })
-        {
-            if (half is null) continue;
-            foreach (var sign in half.Banners.Values.Concat(half.Values.Values)) sign.SetActive(false);
-        }
-    }
-
-    private void Banner(Side side, string text)
-    {
-        var half = side == Side.Blue ? BlueHalf : RedHalf;
-        if (half is null || !half.Banners.TryGetValue(text, out var banner)) return;
-        ref var shown = ref side == Side.Blue ? ref blueShown : ref redShown;
-        Hide(ref shown);
-        banner.Transform.LocalScale = new Vector2(0.4f);
-        banner.SetActive(true);
-        shown = banner;
-        if (side == Side.Blue) blueLeft = BannerSeconds; else redLeft = BannerSeconds;
-    }
-
-    private static float Run(ref GameObject? shown, float left)
-    {
-        if (left <= 0f)
-        {
-            Hide(ref shown);
-            return 0f;
-        }
-        shown!.Transform.LocalScale = new Vector2(Pop(Math.Min(1f, (BannerSeconds - left) / PopSeconds)));
-        return left;
-    }
-
-    // From small, a little past full size, then settling.
-    private static float Pop(float t) => t < 0.65f
-        ? 0.4f + (1.08f - 0.4f) * Easing.Evaluate(Ease.OutQuad, t / 0.65f)
-        : 1.08f + (1f - 1.08f) * Easing.Evaluate(Ease.InOutSine, (t - 0.65f) / 0.35f);
-
-    private static void Hide(ref GameObject? shown)
-    {
-        shown?.SetActive(false);
-        shown = null;
+        News.HideAll();
+        Values.HideAll();
     }
 
     private void Spawn(string sprite, Vector2 at, float size, float seconds, float grow, float spin, Rgba tint, float? rotation = null)

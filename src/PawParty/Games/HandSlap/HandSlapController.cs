@@ -16,7 +16,7 @@ public sealed class HandSlapController : DuelController
     // Set by the scene builder.
     public HandSlapModel Model { get; set; } = new();
     public HandSlapView? View { get; set; }
-    public HandSlapAudio? Audio { get; set; }
+    public HandSlapAudio? Audio => DuelAudio as HandSlapAudio;
     public Feg? Dog { get; set; }
     public Feg? Cat { get; set; }
 
@@ -60,8 +60,6 @@ public sealed class HandSlapController : DuelController
 
     protected override void OnTick(float deltaTime)
     {
-        if (reader is null || tap is null) return;
-        reader.Read();
-        TieRule.Apply(World.Random, reader.RedTaps > 0, reader.BlueTaps > 0, tap);
+        if (reader != null && tap != null) reader.Read(World.Random, tap);
     }
 }

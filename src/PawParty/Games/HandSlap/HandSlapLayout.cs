@@ -50,10 +50,6 @@ public static class HandSlapLayout
     public static readonly Vector2 RoleHintAt = new(0f, -48f);
     public const float RoleHintFont = 40f;
     public const float RoleHintOutline = 4f;
-    public static readonly Vector2 BannerAnchor = new(0.79f, 0.58f);
-    public static readonly Vector2 BannerSize = new(420f, 130f);
-    public static readonly Vector2 BannerPlateSize = new(380f, 118f);
-    public const float BannerOutline = 7f;
-    public static readonly Vector2 BannerTextSize = new(330f, 100f);
-    public const float BannerFont = 72f;
+    public static readonly SignStyle Banner = new(new Vector2(0.79f, 0.58f), new Vector2(420f, 130f), new Vector2(380f, 118f),
+        new Vector2(330f, 100f), 72f);
 }

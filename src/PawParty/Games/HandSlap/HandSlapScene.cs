@@ -3,7 +3,6 @@ using PawParty.Core;
 using PawParty.Engine.Animation;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
-using PawParty.Engine.Input;
 using PawParty.Engine.UI;
 using PawParty.Match;
 using static PawParty.Games.HandSlap.HandSlapLayout;
@@ -20,16 +19,10 @@ public static class HandSlapScene
 
     public static void Build(World world)
     {
-        // The controller comes first, so it has read the launch parameters before anything else wakes.
-        var root = world.CreateObject(HandSlapDuel.Name);
-        var controller = root.AddComponent<HandSlapController>();
-        var audio = DuelAudio.AddTo<HandSlapAudio>(root);
-        controller.Audio = audio;
-        controller.DuelAudio = audio;
-        var view = root.AddComponent<HandSlapView>();
+        var controller = HandSlapDuel.Definition.AddRoot<HandSlapController, HandSlapAudio>(world);
+        var view = controller.AddComponent<HandSlapView>();
         controller.View = view;
         view.Puff = PuffPrefab;
-        controller.Controls = BuildControls(root);
 
         DuelCamera.Build(world);
         BuildTable(world);
@@ -41,14 +34,6 @@ public static class HandSlapScene
         view.BlueHalf = BuildHalf(MatchUi.Half(canvas, "Blue", top: true));
 
         controller.MatchFrame = MatchFrame.Build(world);
-    }
-
-    private static VirtualControls BuildControls(GameObject root)
-    {
-        var controls = root.AddComponent<VirtualControls>();
-        controls.red = HandSlapDuel.Definition.RedControls;
-        controls.blue = HandSlapDuel.Definition.BlueControls;
-        return controls;
     }
 
     private static void BuildTable(World world) =>
@@ -85,18 +70,8 @@ public static class HandSlapScene
         var roleText = MatchUi.Bold(role, "Text", "", RoleFont, RoleTextSize, RoleTextAt);
         var roleHint = MatchUi.Bold(role, "Hint", "", RoleHintFont, RoleHintSize, RoleHintAt, outline: RoleHintOutline);
 
-        var banners = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        foreach (var (text, good) in HandSlapView.Messages) banners[text] = BuildBanner(half, text, good);
+        var banners = HalfSigns.Build(half, "Banner", HandSlapView.Messages, Banner);
         return new HandSlapHalf { Role = role.GameObject, RoleText = roleText, RoleHint = roleHint, Banners = banners };
-    }
-
-    private static GameObject BuildBanner(RectTransform half, string text, bool good)
-    {
-        var banner = Anchored(half, "Banner", BannerAnchor, BannerSize);
-        MatchUi.Shape(banner, "Plate", BannerPlateSize, good ? Rgba.Gold : Rgba.White, BannerPlateSize.Y / 2f, outline: BannerOutline, shadow: true);
-        MatchUi.Bold(banner, "Text", text, BannerFont, BannerTextSize);
-        banner.GameObject.SetActive(false);
-        return banner.GameObject;
     }
 
     private static RectTransform Anchored(RectTransform half, string name, Vector2 anchor, Vector2 size)

@@ -30,7 +30,6 @@ public sealed class HandSlapView : Component
     public const string FlinchPointText = "+1";
     public const string SwapText = "SWAP!";
     public const float BannerSeconds = 1.1f;
-    public const float PopSeconds = 0.35f;
     /// <summary>Enough effects for a slap's stars and a miss's two clouds while the last ones still fade.</summary>
     public const int PooledEffects = 6;
     public const float EntrySeconds = 0.8f;
@@ -54,9 +53,10 @@ public sealed class HandSlapView : Component
 
     // The effects' own draws, so that stars never change what the seeded bot decides.
     private readonly Rng effectsRandom = new(7);
-    private GameObject? redShown, blueShown;
-    private float redLeft, blueLeft;
+    private HalfSigns? news;
     private bool warmed;
+
+    private HalfSigns News => news ??= new HalfSigns(RedHalf?.Banners, BlueHalf?.Banners, BannerSeconds);
 
     public Feg? PawOf(Side side) => side == Side.Blue ? Cat : Dog;
 
@@ -117,8 +117,7 @@ public sealed class HandSlapView : Component
     public void ShowSwap(Side newSlapper)
     {
         ShowRoles(newSlapper);
-        Banner(Side.Red, SwapText);
-        Banner(Side.Blue, SwapText);
+        News.ShowBoth(SwapText);
     }
 
     /// <summary>The result is up: the paws stop, the signs and banners go.</summary>
@@ -132,9 +131,7 @@ public sealed class HandSlapView : Component
     protected override void Update()
     {
         if (!warmed) Warm();
-        float dt = Time.DeltaTime;
-        if (redShown != null) redLeft = Run(ref redShown, redLeft - dt);
-        if (blueShown != null) blueLeft = Run(ref blueShown, blueLeft - dt);
+        News.Advance(Time.DeltaTime);
     }
 
     // Lays every banner's text out and fills the effects' pool before play, so that nothing costs garbage when
@@ -143,44 +140,14 @@ public sealed class HandSlapView : Component
     {
         warmed = true;
         if (Puff != null) World.Pool.Preload(Puff, PooledEffects);
-        foreach (var half in new[] { RedHalf, BlueHalf })
-            if (half != null)
-                foreach (var banner in half.Banners.Values)
-                    _ = banner.GetComponentInChildren<Label>(includeInactive: true)?.Lines;
-    }
-
-    // A banner pops in from small, overshoots a little and settles, then goes when its time is up.
-    private static float Run(ref GameObject? shown, float left)
-    {
-        if (left <= 0f)
-        {
-            Hide(ref shown);
-            return 0f;
-        }
-        float t = Math.Min(1f, (BannerSeconds - left) / PopSeconds);
-        float scale = t < 0.65f
-            ? 0.4f + (1.06f - 0.4f) * Easing.Evaluate(Ease.OutQuad, t / 0.65f)
-            : 1.06f + (1f - 1.06f) * Easing.Evaluate(Ease.InOutSine, (t - 0.65f) / 0.35f);
-        shown!.Transform.LocalScale = new Vector2(scale);
-        return left;
+        News.Warm();
     }
 
     private void HideAll()
     {
-        Hide(ref redShown);
-        Hide(ref blueShown);
-        foreach (var half in new[] { RedHalf, BlueHalf })
-        {
-            if (half is null) continue;
-            half.Role.SetActive(false);
-            foreach (var banner in half.Banners.Values) banner.SetActive(false);
-        }
-    }
-
-    private static void Hide(ref GameObject? shown)
-    {
-        shown?.SetActive(false);
-        shown = null;
+        News.HideAll();
+        RedHalf?.Role.SetActive(false);
+        BlueHalf?.Role.SetActive(false);
     }
 
     private static void ShowRole(HandSlapHalf? half, bool slapper)
@@ -192,18 +159,7 @@ public sealed class HandSlapView : Component
         half.RoleHint.Text = slapper ? SlapHint : DodgeHint;
     }
 
-    // One banner at a time in each half; showing it again plays its pop-in again.
-    private void Banner(Side side, string text)
-    {
-        var half = side == Side.Blue ? BlueHalf : RedHalf;
-        if (half is null || !half.Banners.TryGetValue(text, out var banner)) return;
-        ref var shown = ref side == Side.Blue ? ref blueShown : ref redShown;
-        Hide(ref shown);
-        banner.Transform.LocalScale = new Vector2(0.4f);
-        banner.SetActive(true);
-        shown = banner;
-        if (side == Side.Blue) blueLeft = BannerSeconds; else redLeft = BannerSeconds;
-    }
+    private void Banner(Side side, string text) => News.Show(side, text);
 
     private static Vector2 Forward(Feg paw) => paw.Player == Side.Blue ? -Vector2.UnitY : Vector2.UnitY;
 

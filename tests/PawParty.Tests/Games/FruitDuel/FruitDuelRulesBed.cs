@@ -34,16 +34,8 @@ internal sealed class FruitDuelRulesBed
     public int Red => Rules.Score.Red;
     public int Blue => Rules.Score.Blue;
 
-    public void Advance(double seconds)
-    {
-        const double frame = 1.0 / 60.0;
-        while (seconds > 1e-9)
-        {
-            double step = Math.Min(frame, seconds);
-            Clock.Advance(step);
-            seconds -= step;
-        }
-    }
+    /// <summary>Moves the clock on in frame-sized steps, as the controller does.</summary>
+    public void Advance(double seconds) => Clock.AdvanceInFrames(seconds);
 
     /// <summary>Runs until an item is up (and, with <paramref name="wanted"/>, one that passes it); false after <paramref name="maxSeconds"/>.</summary>
     public bool RunToItemUp(Func<FruitItem, bool>? wanted = null, double maxSeconds = 60)

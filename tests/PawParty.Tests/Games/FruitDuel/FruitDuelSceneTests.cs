@@ -1,8 +1,6 @@
 using PawParty.Core;
 using PawParty.Engine.Input;
-using PawParty.Engine.UI;
 using PawParty.Games.FruitDuel;
-using PawParty.Match;
 
 namespace PawParty.Tests.Games.FruitDuel;
 
@@ -17,35 +15,15 @@ public class FruitDuelSceneTests
         return (bed, controller);
     }
 
-    public enum Press { Key, Pad, Tap }
-
     [Theory]
-    [InlineData(Press.Key, Side.Red)]
-    [InlineData(Press.Pad, Side.Red)]
-    [InlineData(Press.Tap, Side.Red)]
-    [InlineData(Press.Key, Side.Blue)]
-    [InlineData(Press.Pad, Side.Blue)]
-    [InlineData(Press.Tap, Side.Blue)]
-    public void Each_side_swings_by_its_key_its_pad_or_a_tap_in_its_half(Press press, Side side)
+    [MemberData(nameof(DuelBed.Actions), MemberType = typeof(DuelBed))]
+    public void Each_side_swings_by_its_key_its_pad_or_a_tap_in_its_half(ActionBy by, Side side)
     {
         var (bed, controller) = FruitUp();
         using var _ = bed;
         var rules = controller.Rules!;
         var fruit = rules.Current;
-        switch (press)
-        {
-            case Press.Key: bed.PressKey(side == Side.Red ? Key.Space : Key.Enter); break;
-            case Press.Pad:
-                int pad = side == Side.Red ? 0 : 1;
-                bed.Keys.SetGamepad(pad, true).ButtonDown(pad, GamepadButton.A);
-                bed.Host.Step();
-                bed.Keys.ButtonUp(pad, GamepadButton.A);
-                bed.Host.Step();
-                break;
-            default:
-                bed.Host.TapAndStep(bed.HalfPoint(side));
-                break;
-        }
+        bed.PressAction(side, by);
         bed.Host.StepSeconds(0.2f);
         Assert.Equal(fruit.Score, rules.Score[side]);
         Assert.Equal(0, rules.Score[side.Other()]);
@@ -102,33 +80,9 @@ public class FruitDuelSceneTests
         var controller = bed.Get<FruitDuelController>();
         Assert.True(bed.Host.RunUntil(() => controller.Rules?.IsOver == true, 60f), "no result");
         var rules = controller.Rules!;
-        var score = (rules.Score.Red, rules.Score.Blue);
-        var audio = bed.Get<FruitDuelAudio>();
-        var blades = new[] { controller.Dog!, controller.Cat! }.Select(c => c.Transform.Find(FruitDuelAnimations.BladePath)!.LocalRotation).ToArray();
-        for (int i = 0; i < 40; i++)
-        {
-            bed.Host.Step();
-            Assert.Equal(score, (rules.Score.Red, rules.Score.Blue));
-            Assert.DoesNotContain(audio.SoundNames, n => audio.sounds!.IsSoundPlaying(n));
-        }
+        AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), bed.Get<FruitDuelAudio>(),
+            () => new[] { controller.Dog!, controller.Cat! }.Select(c => c.Transform.Find(FruitDuelAnimations.BladePath)!.LocalRotation));
         Assert.False(controller.Bot!.ActiveBot);
         Assert.False(controller.Item!.FruitAnim!.Enabled);
-        Assert.Equal(blades, new[] { controller.Dog!, controller.Cat! }.Select(c => c.Transform.Find(FruitDuelAnimations.BladePath)!.LocalRotation));
-        Assert.Empty(bed.World.Exceptions);
-    }
-
-    [Theory]
-    [InlineData(0.5f, true)]  // on the tutorial of a first launch (nobody presses: a key would turn its pages)
-    [InlineData(0.5f, false)] // in the count-in
-    [InlineData(6f, false)]   // in play
-    public void The_exit_button_returns_to_the_hub_in_any_phase(float after, bool firstLaunch)
-    {
-        using var bed = new DuelBed(FruitDuelDuel.Definition, GameMode.BotNormal, monkey: !firstLaunch, fromHub: firstLaunch);
-        bed.Host.StepSeconds(after);
-        Assert.Equal(firstLaunch, bed.Frame.Tutorial.GameObject.ActiveInHierarchy);
-        Assert.True(UiPress.Press(bed.World, "MatchFrame/ScoreBar/ExitButton"));
-        Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 2f), "the hub never opened");
-        Assert.Null(bed.World.FindComponent<FruitDuelController>());
-        Assert.Empty(bed.World.Exceptions);
     }
 }

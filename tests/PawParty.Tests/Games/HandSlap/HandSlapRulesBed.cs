@@ -30,16 +30,7 @@ internal sealed class HandSlapRulesBed
     public int Blue => Rules.Score.Blue;
 
     /// <summary>Moves the clock on in frame-sized steps, as the controller does.</summary>
-    public void Advance(double seconds)
-    {
-        const double frame = 1.0 / 60.0;
-        while (seconds > 1e-9)
-        {
-            double step = Math.Min(frame, seconds);
-            Clock.Advance(step);
-            seconds -= step;
-        }
-    }
+    public void Advance(double seconds) => Clock.AdvanceInFrames(seconds);
 
     /// <summary>Red slaps and Blue sits still: a point for Red, then the pause after it.</summary>
     public void RedLands()

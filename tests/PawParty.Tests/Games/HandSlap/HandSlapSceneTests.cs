@@ -1,9 +1,7 @@
 using PawParty.Core;
 using PawParty.Engine.Animation;
 using PawParty.Engine.Input;
-using PawParty.Engine.UI;
 using PawParty.Games.HandSlap;
-using PawParty.Match;
 
 namespace PawParty.Tests.Games.HandSlap;
 
@@ -18,36 +16,14 @@ public class HandSlapSceneTests
         return (bed, controller);
     }
 
-    public enum Press { RedKey, RedPad, RedTap, BlueKey, BluePad, BlueTap }
-
     [Theory]
-    [InlineData(Press.RedKey, Side.Red)]
-    [InlineData(Press.RedPad, Side.Red)]
-    [InlineData(Press.RedTap, Side.Red)]
-    [InlineData(Press.BlueKey, Side.Blue)]
-    [InlineData(Press.BluePad, Side.Blue)]
-    [InlineData(Press.BlueTap, Side.Blue)]
-    public void Each_side_acts_by_its_key_its_pad_or_a_tap_in_its_half(Press press, Side side)
+    [MemberData(nameof(DuelBed.Actions), MemberType = typeof(DuelBed))]
+    public void Each_side_acts_by_its_key_its_pad_or_a_tap_in_its_half(ActionBy by, Side side)
     {
         var (bed, controller) = Playing();
         using var _ = bed;
         var rules = controller.Rules!;
-        switch (press)
-        {
-            case Press.RedKey: bed.PressKey(Key.Space); break;
-            case Press.BlueKey: bed.PressKey(Key.Enter); break;
-            case Press.RedPad or Press.BluePad:
-                int pad = press == Press.RedPad ? 0 : 1;
-                bed.Keys.SetGamepad(pad, true).ButtonDown(pad, GamepadButton.A);
-                bed.Host.Step();
-                bed.Keys.ButtonUp(pad, GamepadButton.A);
-                bed.Host.Step();
-                break;
-            default:
-                bed.Host.Tap(bed.HalfPoint(side));
-                bed.Host.Step(2);
-                break;
-        }
+        bed.PressAction(side, by);
         // Red is the slapper and slaps; Blue avoids, and with no slap coming that is a flinch.
         Assert.True(rules.Paw(side).IsAction);
         Assert.Equal(side == Side.Red, rules.Paw(Side.Red).IsSlapping);
@@ -105,33 +81,9 @@ public class HandSlapSceneTests
         using var _ = bed;
         var rules = controller.Rules!;
         Assert.True(bed.Host.RunUntil(() => rules.IsOver, 60f), "no result");
-        var score = (rules.Score.Red, rules.Score.Blue);
-        var audio = bed.Get<HandSlapAudio>();
-        var poses = new[] { controller.Dog!, controller.Cat! }.Select(p => p.Transform.Find(HandSlapAnimations.SlidePath)!.LocalPosition).ToArray();
-        for (int i = 0; i < 40; i++)
-        {
-            bed.Host.Step();
-            Assert.Equal(score, (rules.Score.Red, rules.Score.Blue));
-            Assert.DoesNotContain(audio.SoundNames, n => audio.sounds!.IsSoundPlaying(n));
-        }
+        AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), bed.Get<HandSlapAudio>(),
+            () => new[] { controller.Dog!, controller.Cat! }.Select(p => p.Transform.Find(HandSlapAnimations.SlidePath)!.LocalPosition));
         Assert.False(controller.Bot!.ActiveBot);
         Assert.False(controller.Dog!.AnimPlayer!.Enabled);
-        Assert.Equal(poses, new[] { controller.Dog!, controller.Cat! }.Select(p => p.Transform.Find(HandSlapAnimations.SlidePath)!.LocalPosition));
-        Assert.Empty(bed.World.Exceptions);
-    }
-
-    [Theory]
-    [InlineData(0.5f, true)]  // on the tutorial of a first launch (nobody presses: a key would turn its pages)
-    [InlineData(0.5f, false)] // in the count-in
-    [InlineData(6f, false)]   // in play
-    public void The_exit_button_returns_to_the_hub_in_any_phase(float after, bool firstLaunch)
-    {
-        using var bed = new DuelBed(HandSlapDuel.Definition, GameMode.BotNormal, monkey: !firstLaunch, fromHub: firstLaunch);
-        bed.Host.StepSeconds(after);
-        Assert.Equal(firstLaunch, bed.Frame.Tutorial.GameObject.ActiveInHierarchy);
-        Assert.True(UiPress.Press(bed.World, "MatchFrame/ScoreBar/ExitButton"));
-        Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 2f), "the hub never opened");
-        Assert.Null(bed.World.FindComponent<HandSlapController>());
-        Assert.Empty(bed.World.Exceptions);
     }
 }
