@@ -52,8 +52,9 @@ public class ListGamesCommandTests
     public void A_cached_configuration_is_shown_as_the_hub_applies_it()
     {
         using var dir = new TempDataDir();
-        // Guard and thief (the fourteenth game) comes last by its cached priority.
-        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~0~0~0~0~0~0~60"), ("lcc", "111111~222222"));
+        // Guard and thief (the fourteenth game) comes before the eighth to twelfth games by its cached priority,
+        // which send those (the reflex duels, as they are built) after it.
+        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~70~71~72~73~74~0~60"), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
