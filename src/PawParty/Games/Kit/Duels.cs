@@ -14,6 +14,7 @@ public static class Duels
         TicTacToe.TicTacToeDuel.Definition,
         PullTheRope.PullTheRopeDuel.Definition,
         Sumo.SumoDuel.Definition,
+        LightFingers.LightFingersDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

@@ -34,7 +34,7 @@ public class HistoryAndFavoritesTests
         Assert.Equal(new[] { 4, 7, 8, 9, 10, HubHost.Sumo, HubHost.TicTacToe }.Prepend(3), hub.Player.GetHistory(null));
 
         // Only shown games are listed; the latest comes first.
-        Assert.Equal(new[] { "Tic-tac-toe", "Sumo" }, HistoryTab(hub));
+        Assert.Equal(new[] { "Tic-tac-toe", "Sumo", "Light fingers" }, HistoryTab(hub));
     }
 
     [Fact]
