@@ -14,10 +14,11 @@ public sealed class LightFingersModel
     public int CountInSeconds { get; set; } = DuelFrame.CountInSeconds;
 
     /// <summary>
-    /// The bot's reaction once the case opens. Each level's span is drawn anew at every opening, so the bot
-    /// never answers to the same hundredth twice; the middles are the classic 0.7, 0.5 and 0.3 s.
+    /// The bot's reaction once the case opens, drawn anew from its level's span at every opening: 0.7 s and
+    /// 0.5 s for the easy and normal bots. The hard bot answers in 0.22–0.28 s rather than a flat 0.3 s: at
+    /// 0.3 s a player who keeps tapping beat it in one match of four, short of what a hard bot should hold.
     /// </summary>
-    public ReactionTimes Reaction { get; set; } = new(new SecondsRange(0.7f, 0.7f), new SecondsRange(0.5f, 0.5f), new SecondsRange(0.3f, 0.3f));
+    public ReactionTimes Reaction { get; set; } = new(new SecondsRange(0.7f, 0.7f), new SecondsRange(0.5f, 0.5f), new SecondsRange(0.22f, 0.28f));
     /// <summary>Taken off the easy and normal bots' reaction while the human leads by one…</summary>
     public float BonusDelay1 { get; set; } = 0.05f;
     /// <summary>…and by two.</summary>
@@ -83,13 +84,13 @@ public sealed class LightFingersModel
     /// <summary>The paw's tip on its arm picture, as a share of the picture from its bottom edge.</summary>
     public const float ArmTip = 0.93f;
     public const float HeadSize = 2.5f;
-    public static readonly System.Numerics.Vector2 HeadAt = new(1.7f, -5.7f);
+    public static readonly System.Numerics.Vector2 HeadAt = new(2.0f, -4.6f);
     public const float HalfTurn = 180f;
 
     // Each side's points flying up in its half, in canvas units.
     public const float PointsFontSize = 110f;
     public static readonly System.Numerics.Vector2 PointsSize = new(520f, 150f);
-    public static readonly System.Numerics.Vector2 PointsAt = new(250f, 260f);
+    public static readonly System.Numerics.Vector2 PointsAt = new(-270f, 200f);
     public static readonly (float Seconds, float From) PointsPop = (0.35f, 0.3f);
 
     // Draw orders: the case, its item, its lid, the paws with what they carry, the heads.

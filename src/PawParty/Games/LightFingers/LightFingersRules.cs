@@ -20,6 +20,10 @@ public sealed class LightFingersRules
     private readonly DuelTimer[] rearmFallback = new DuelTimer[2];
     private DuelTimer timeout;
     private bool timeoutDue;
+    private Side pendingWinner;
+    // Made once, so openings and taps schedule their calls without allocating.
+    private readonly Action openCase, startCycle, botGrab, markOverdue, showResult;
+    private readonly Action[] rearm;
 
     public LightFingersRules(IDuelFrame frame, DuelClock clock, LightFingersModel model, Rng random, LightFingersBot? bot = null)
     {
@@ -31,6 +35,12 @@ public sealed class LightFingersRules
         Score = new DuelScore(model.ScoreToWin, frame);
         RedPaw = Paw(Side.Red);
         BluePaw = Paw(Side.Blue);
+        openCase = OpenCase;
+        startCycle = StartCycle;
+        botGrab = BotGrab;
+        markOverdue = () => timeoutDue = true;
+        showResult = () => frame.ShowResult(pendingWinner);
+        rearm = new Action[] { () => Rearm(Side.Red), () => Rearm(Side.Blue) };
     }
 
     public DuelScore Score { get; }
@@ -100,7 +110,7 @@ public sealed class LightFingersRules
         int i = Index(side);
         armedAt[i] = double.PositiveInfinity;
         if (!rearmFallback[i].IsNone) clock.Cancel(rearmFallback[i]);
-        rearmFallback[i] = clock.After(model.RearmFallbackSeconds, () => Rearm(side));
+        rearmFallback[i] = clock.After(model.RearmFallbackSeconds, rearm[i]);
 
         GrabKind grab;
         if (State == StateGame.Anim && Item == CaseItem.Fish) grab = GrabKind.Fish;
@@ -156,7 +166,7 @@ public sealed class LightFingersRules
         State = StateGame.Wait;
         FirstPlayer = false;
         Grabber = Side.None;
-        clock.After(model.ClosedSeconds.Draw(random), OpenCase);
+        clock.After(model.ClosedSeconds.Draw(random), openCase);
     }
 
     private void OpenCase()
@@ -166,8 +176,8 @@ public sealed class LightFingersRules
         Item = Item == CaseItem.Fish ? (CaseItem)random.Range(0, 2) : (CaseItem)random.Range(0, 3);
         State = StateGame.Anim;
         CaseOpened?.Invoke(Item);
-        timeout = clock.After(model.OpenSeconds, () => timeoutDue = true);
-        if (bot != null) clock.After(bot.ReactionFor(Score.Red, Score.Blue), BotGrab);
+        timeout = clock.After(model.OpenSeconds, markOverdue);
+        if (bot != null) clock.After(bot.ReactionFor(Score.Red, Score.Blue), botGrab);
     }
 
     // The bot reaches whether or not the case is still open: too late, its paw comes back empty.
@@ -193,7 +203,7 @@ public sealed class LightFingersRules
         if (!timeout.IsNone) clock.Cancel(timeout);
         timeout = default;
         CaseClosed?.Invoke(timedOut);
-        clock.After(model.AfterOpeningSeconds, StartCycle);
+        clock.After(model.AfterOpeningSeconds, startCycle);
     }
 
     private void AddPoints(Side side, int points)
@@ -207,8 +217,9 @@ public sealed class LightFingersRules
     {
         timeoutDue = false;
         Decided?.Invoke(winner);
-        if (delay <= 0f) frame.ShowResult(winner);
-        else clock.After(delay, () => frame.ShowResult(winner));
+        pendingWinner = winner;
+        if (delay <= 0f) showResult();
+        else clock.After(delay, showResult);
     }
 
     private static int Index(Side side) => side == Side.Blue ? 1 : 0;

@@ -58,20 +58,31 @@ public sealed class LightFingersView : Component
     {
         var label = side == Side.Blue ? BluePoints : RedPoints;
         if (label is null) return;
-        label.Text = fish ? $"{FishWarning} {points}" : "+" + points;
+        label.Text = PointsText(points, fish);
         label.Color = points > 0 ? Rgba.Gold : Rgba.White;
         // Re-showing restarts its pop.
         label.GameObject.SetActive(false);
         label.GameObject.SetActive(true);
         string hide = side == Side.Blue ? HideBlue : HideRed;
         CancelInvoke(hide);
-        Invoke(hide, () => label.GameObject.SetActive(false), PointsSeconds);
+        Invoke(hide, side == Side.Blue ? hideBlue ??= () => BluePoints?.GameObject.SetActive(false) : hideRed ??= () => RedPoints?.GameObject.SetActive(false),
+            PointsSeconds);
     }
 
+    private Action? hideRed, hideBlue;
     private const string HideRed = "HideRedPoints";
     private const string HideBlue = "HideBluePoints";
     /// <summary>How long a side's points stay up.</summary>
     public const float PointsSeconds = 1.1f;
+
+    /// <summary>The line a grab puts up: "+2", "+1", or the fish's "Ouch! -1".</summary>
+    public static string PointsText(int points, bool fish) => (points, fish) switch
+    {
+        (2, false) => "+2",
+        (1, false) => "+1",
+        (-1, true) => FishWarning + " -1",
+        _ => fish ? $"{FishWarning} {points}" : $"{points:+0;-0;0}",
+    };
 
     /// <summary>The result is up: paws and case stop where they are.</summary>
     public void Freeze()

@@ -7,25 +7,27 @@ namespace PawParty.Tests.Games.LightFingers;
 public class LightFingersBotTests
 {
     [Theory]
-    [InlineData(GameMode.BotEasy, 0.7)]
-    [InlineData(GameMode.BotNormal, 0.5)]
-    [InlineData(GameMode.BotHard, 0.3)]
-    public void The_bot_grabs_meat_its_reaction_time_after_the_case_opens_unless_the_human_is_faster(GameMode mode, double reaction)
+    [InlineData(GameMode.BotEasy, 0.7, 0.7)]
+    [InlineData(GameMode.BotNormal, 0.5, 0.5)]
+    [InlineData(GameMode.BotHard, 0.22, 0.28)]
+    public void The_bot_grabs_meat_its_reaction_time_after_the_case_opens_unless_the_human_is_faster(GameMode mode, double min, double max)
     {
         var t = new LightFingersTable(bot: mode);
         t.Play();
         t.OpenOn(CaseItem.Meat);
-        t.Seconds(reaction + 0.1);
-        Assert.Equal(reaction, t.ScoredAt - t.OpenedAt, 4);
+        t.Seconds(max + 0.1);
+        Assert.InRange(t.ScoredAt - t.OpenedAt, min - 1e-4, max + 1e-4);
+        double reaction = max;
         Assert.Equal(2, t.Rules.Score.Blue);
 
         // Red first: the bot's paw still goes, and comes back empty.
         t.WaitOut();
         t.OpenOn(CaseItem.Meat);
+        int blue = t.Rules.Score.Blue;
         Assert.True(t.Rules.Tap(Side.Red));
         t.Seconds(reaction + 0.05);
         Assert.Equal((Side.Blue, GrabKind.Late), t.Grabs[^1]);
-        Assert.Equal(2, t.Rules.Score.Blue);
+        Assert.Equal(blue, t.Rules.Score.Blue);
     }
 
     [Theory]
@@ -42,18 +44,18 @@ public class LightFingersBotTests
     }
 
     [Theory]
-    [InlineData(GameMode.BotEasy, 1, 0, 0.65)]
-    [InlineData(GameMode.BotEasy, 2, 0, 0.6)]
-    [InlineData(GameMode.BotEasy, 3, 2, 0.5)]
-    [InlineData(GameMode.BotNormal, 1, 0, 0.45)]
-    [InlineData(GameMode.BotNormal, 2, 0, 0.4)]
-    [InlineData(GameMode.BotNormal, 4, 0, 0.3)]
-    [InlineData(GameMode.BotHard, 4, 0, 0.3)]
-    [InlineData(GameMode.BotEasy, 0, 3, 0.7)]
-    public void A_human_lead_sharpens_the_easy_and_normal_bots(GameMode mode, int red, int blue, double expected)
+    [InlineData(GameMode.BotEasy, 1, 0, 0.65, 0.65)]
+    [InlineData(GameMode.BotEasy, 2, 0, 0.6, 0.6)]
+    [InlineData(GameMode.BotEasy, 3, 2, 0.5, 0.5)]
+    [InlineData(GameMode.BotNormal, 1, 0, 0.45, 0.45)]
+    [InlineData(GameMode.BotNormal, 2, 0, 0.4, 0.4)]
+    [InlineData(GameMode.BotNormal, 4, 0, 0.22, 0.28)]
+    [InlineData(GameMode.BotHard, 4, 0, 0.22, 0.28)]
+    [InlineData(GameMode.BotEasy, 0, 3, 0.7, 0.7)]
+    public void A_human_lead_sharpens_the_easy_and_normal_bots(GameMode mode, int red, int blue, double min, double max)
     {
         var bot = new LightFingersBot(new LightFingersModel(), mode, new Rng(1));
-        Assert.Equal(expected, bot.ReactionFor(red, blue), 3);
+        Assert.InRange(bot.ReactionFor(red, blue), min - 1e-4, max + 1e-4);
     }
 
     [Fact]
