@@ -23,7 +23,7 @@ public sealed class HubHost : IDisposable
     {
         var scenes = PawPartyGame.CreateScenes();
         scenes.Register(ScenePaths.Hub, HubScene.Build);
-        foreach (var game in realGames ? Array.Empty<string>() : new[] { "TicTacToe", "PullTheRope", "Sumo" })
+        foreach (var game in realGames ? Array.Empty<string>() : PawParty.Games.Duels.All.Select(d => d.Name))
         {
             string path = GameCatalogue.ScenePath(game);
             scenes.Register(path, w => w.CreateObject("Controller").AddComponent<LaunchProbe>().scene = path);

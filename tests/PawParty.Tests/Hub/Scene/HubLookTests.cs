@@ -84,7 +84,8 @@ public sealed class HubLookTests
     [InlineData(540, 960, false)]
     public void A_short_list_fills_the_room_under_its_last_row_with_the_dog_and_the_cat(int width, int height, bool shown)
     {
-        using var hub = new HubHost(width, height);
+        // Three games shown, whatever the number of built ones.
+        using var hub = new HubHost(width, height, store: ShowOnlyThree);
         var footer = hub.List.footer!;
         Assert.Equal(shown, footer.GameObject.ActiveInHierarchy);
         if (!shown) return;
@@ -94,5 +95,11 @@ public sealed class HubLookTests
         Assert.True(box.YMax <= lastRow + 0.5f, $"the footer {box} runs into the last row at {lastRow}");
         Assert.True(box.Y >= viewport.Y - 0.5f, $"the footer {box} hangs out of the list {viewport}");
         Assert.True(box.Height >= height * 0.12f, $"the footer is a mere {box.Height} px high");
+    }
+
+    private static void ShowOnlyThree(Engine.Storage.ISettingsStore store)
+    {
+        var hidden = GameCatalogue.CreateRecords().Select((r, i) => (r, i)).Where(x => x.r.isDisplayOnScreen).Skip(3).Select(x => x.i);
+        store.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, string.Join("~", hidden));
     }
 }
