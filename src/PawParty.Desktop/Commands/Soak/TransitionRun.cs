@@ -134,15 +134,13 @@ public sealed class TransitionRun
         return Retry(() =>
         {
             var tile = Tile(game);
-            if (tile is null)
-            {
-                // Off screen: the list scrolls to it as it does for the last game played.
-                var list = world.FindComponent<ScrollViewEx>();
-                int index = list?.listItems.FindIndex(r => r.sceneName == game.sceneName) ?? -1;
-                if (index >= 0) list!.ScrollToGame(index);
-                return false;
-            }
-            return Tapper.Tap(host, tile.buttonTransform?.GameObject ?? tile.GameObject);
+            if (tile != null && Tapper.Tap(host, tile.buttonTransform?.GameObject ?? tile.GameObject)) return true;
+            // Not built, or built but out of a finger's reach below the fold: the list scrolls to it as it
+            // does for the last game played.
+            var list = world.FindComponent<ScrollViewEx>();
+            int index = list?.listItems.FindIndex(r => r.sceneName == game.sceneName) ?? -1;
+            if (index >= 0) list!.ScrollToGame(index);
+            return false;
         }, () => View?.Current == UIPopup.Info);
     }
 

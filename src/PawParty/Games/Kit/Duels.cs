@@ -15,6 +15,7 @@ public static class Duels
         PullTheRope.PullTheRopeDuel.Definition,
         Sumo.SumoDuel.Definition,
         LightFingers.LightFingersDuel.Definition,
+        SnackFight.SnackFightDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

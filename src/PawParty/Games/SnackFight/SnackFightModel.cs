@@ -19,10 +19,18 @@ public sealed class SnackFightModel
     /// <summary>From the winning bite to the result.</summary>
     public float WinDelay { get; set; } = 0.3f;
 
-    /// <summary>Bot: the surplus of cat fish over dog fish in its zone it needs to dart (easy, normal, hard).</summary>
-    public PerDifficulty<int> ScoreEat { get; set; } = PerDifficulty.Of(0, 0, 1);
-    /// <summary>Bot: half the lead up to which it plays to win (easy, normal, hard).</summary>
-    public PerDifficulty<int> ScoreFish { get; set; } = PerDifficulty.Of(-1, 0, 3);
+    /// <summary>
+    /// Bot: the surplus of cat fish over dog fish in its zone it needs to dart (easy, normal, hard). The hard
+    /// bot darts whenever its lane holds no more dog fish than cat fish: waiting for two more cat fish, it
+    /// darted so seldom that a player tapping at random beat it in one match of two.
+    /// </summary>
+    public PerDifficulty<int> ScoreEat { get; set; } = PerDifficulty.Of(0, 0, -1);
+    /// <summary>
+    /// Bot: half the lead up to which it plays to win (easy, normal, hard). The normal bot plays to win until
+    /// it leads by 2 (rather than only while trailing), so it stands clearly above the easy one; the hard bot
+    /// until it leads by 20 rather than 6, so it does not feed on dog fish while the match can still turn.
+    /// </summary>
+    public PerDifficulty<int> ScoreFish { get; set; } = PerDifficulty.Of(-1, 1, 10);
     /// <summary>Bot: its pause between two darts, drawn anew after each.</summary>
     public ReactionTimes DartPause { get; set; } = ReactionTimes.Same(new SecondsRange(0f, 0.15f));
     /// <summary>Bot: once the player passes this share of the winning score, an easy or normal bot plays as the hard one.</summary>

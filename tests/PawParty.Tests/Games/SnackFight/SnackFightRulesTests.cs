@@ -103,13 +103,13 @@ public class SnackFightRulesTests
     }
 
     [Theory]
-    [InlineData(GameMode.BotHard, 0, 0, 2, 1, false)]   // plays to win: needs two more cat fish than dog fish
-    [InlineData(GameMode.BotHard, 0, 0, 3, 1, true)]
-    [InlineData(GameMode.BotHard, 8, 0, 0, 1, true)]    // far ahead, it feeds on dog fish
+    [InlineData(GameMode.BotHard, 0, 0, 0, 1, false)]   // more dog fish in its lane: it waits
+    [InlineData(GameMode.BotHard, 0, 0, 1, 1, true)]
+    [InlineData(GameMode.BotHard, 22, 0, 0, 1, true)]   // far ahead, it feeds on dog fish
     [InlineData(GameMode.BotEasy, 0, 0, 0, 1, true)]    // the easy bot lets a level player catch up
     [InlineData(GameMode.BotEasy, 0, 2, 1, 0, true)]    // trailing by two, it plays to win
-    [InlineData(GameMode.BotNormal, 0, 0, 1, 0, false)] // level, the normal bot does not play to win
-    [InlineData(GameMode.BotNormal, 0, 1, 1, 0, true)]
+    [InlineData(GameMode.BotNormal, 2, 0, 1, 0, false)] // two ahead, the normal bot stops playing to win
+    [InlineData(GameMode.BotNormal, 0, 0, 1, 0, true)]
     public void The_bot_darts_by_the_fish_in_its_zone_and_how_the_match_stands(GameMode mode, int cat, int dog, int fishCat, int fishDog, bool darts)
     {
         var bot = new BotCatController(new SnackFightModel(), mode, new Rng(1));

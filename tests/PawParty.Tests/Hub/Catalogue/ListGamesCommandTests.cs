@@ -52,7 +52,7 @@ public class ListGamesCommandTests
     public void A_cached_configuration_is_shown_as_the_hub_applies_it()
     {
         using var dir = new TempDataDir();
-        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~0~0~60"), ("lcc", "111111~222222"));
+        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~0~0~60~0~70"), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
