@@ -13,6 +13,8 @@ public sealed class FishController : Component
 {
     // Set by the scene builder.
     public Rigidbody2D? Body { get; set; }
+    /// <summary>The fish's picture, turned to face where it swims.</summary>
+    public Transform? Picture { get; set; }
     public FishKind Kind { get; set; }
     /// <summary>The fish's number in the pond.</summary>
     public int Id { get; set; }
@@ -59,8 +61,8 @@ public sealed class FishController : Component
     {
         if (Body is null || !Body.Simulated) return;
         var velocity = Body.Velocity;
-        if (velocity != lastVelocity && velocity.LengthSquared() > 1e-8f)
-            Transform.Rotation = MathF.Atan2(velocity.Y, velocity.X) * 180f / MathF.PI - 90f;
+        if (Picture != null && velocity != lastVelocity && velocity.LengthSquared() > 1e-8f)
+            Picture.LocalRotation = MathF.Atan2(velocity.Y, velocity.X) * 180f / MathF.PI - 90f;
         float speed2 = velocity.LengthSquared();
         if (speed2 < MinSpeedFish) StartSwimming();
         else if (speed2 > MaxSpeedFish * MaxSpeedFish) Body.Velocity = Vector2.Normalize(velocity) * MaxSpeedFish;

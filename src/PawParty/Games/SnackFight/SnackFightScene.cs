@@ -76,9 +76,10 @@ public static class SnackFightScene
     {
         var kind = index % 2 == 0 ? FishKind.Dog : FishKind.Cat;
         string name = kind == FishKind.Dog ? "FishDog" : "FishCat";
-        var sprite = WorldSprite.Create(world, name + index, Art(kind == FishKind.Dog ? "fish_dog" : "fish_cat"), FishSize, FishOrder,
-            position: SpawnPoints[(int)kind]);
-        var go = sprite.GameObject;
+        var go = world.CreateObject(name + index);
+        go.Transform.Position = SpawnPoints[(int)kind];
+        // The picture turns to face the way the fish swims; the body itself never turns.
+        var sprite = WorldSprite.Create(world, "Picture", Art(kind == FishKind.Dog ? "fish_dog" : "fish_cat"), FishSize, FishOrder, go.Transform);
         var body = go.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.LinearDrag = 0f;
@@ -89,6 +90,7 @@ public static class SnackFightScene
         circle.Friction = 0f;
         var fish = go.AddComponent<FishController>();
         fish.Body = body;
+        fish.Picture = sprite.Transform;
         fish.Kind = kind;
         fish.Id = index;
         fish.MinSpeedFish = model.MinSpeedFish;
