@@ -52,13 +52,13 @@ public sealed class SnackFightModel
     public static Rgba ColorOf(FishKind kind) => kind == FishKind.Dog ? DogFishColor : CatFishColor;
 
     // The pond, in world units: inside its walls the fish swim, and each pet darts in from its own edge.
-    public static readonly Vector2 PondSize = new(7.6f, 9.4f);
+    public static readonly Vector2 PondSize = new(6.4f, 8.4f);
     public const float WallThickness = 1f;
     public const float FishRadius = 0.42f;
     public const float FishSize = 1.25f;
     /// <summary>Where a pet rests and where its dart ends, from the middle; the cat's are the same turned.</summary>
-    public const float PetRestY = 6.3f;
-    public const float PetEatY = 1.4f;
+    public const float PetRestY = 5.5f;
+    public const float PetEatY = 1.2f;
     public const float PetSize = 2.6f;
     /// <summary>The pet's mouth: its eating area, ahead of the pet's centre.</summary>
     public static readonly Vector2 MouthSize = new(1.7f, 1.1f);
