@@ -3,7 +3,8 @@ namespace PawParty.Synth;
 /// <summary>The game's named sounds: every effect and the hub's "music", rendered on demand.</summary>
 public static class SoundLibrary
 {
-    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. LightFingersPresets.All, .. SnackFightPresets.All];
+    // Every effect: the shared ones, then each duel's own.
+    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. PaintFightPresets.All, .. GuardAndThiefPresets.All, .. HandSlapPresets.All, .. FruitDuelPresets.All, .. LightFingersPresets.All, .. SnackFightPresets.All];
 
     private static readonly Dictionary<string, SynthPreset> Presets =
         Effects.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);

@@ -14,6 +14,10 @@ public static class Duels
         TicTacToe.TicTacToeDuel.Definition,
         PullTheRope.PullTheRopeDuel.Definition,
         Sumo.SumoDuel.Definition,
+        PaintFight.PaintFightDuel.Definition,
+        GuardAndThief.GuardAndThiefDuel.Definition,
+        HandSlap.HandSlapDuel.Definition,
+        FruitDuel.FruitDuelDuel.Definition,
         LightFingers.LightFingersDuel.Definition,
         SnackFight.SnackFightDuel.Definition,
     };

@@ -1,7 +1,9 @@
 using PawParty.Core;
 using PawParty.Engine.Hosting;
+using PawParty.Engine.Storage;
 using PawParty.Engine.UI;
 using PawParty.Hub;
+using PawParty.Online;
 
 namespace PawParty.Tests.Hub.Scene;
 
@@ -84,8 +86,7 @@ public sealed class HubLookTests
     [InlineData(540, 960, false)]
     public void A_short_list_fills_the_room_under_its_last_row_with_the_dog_and_the_cat(int width, int height, bool shown)
     {
-        // Three games shown, whatever the number of built ones.
-        using var hub = new HubHost(width, height, store: ShowOnlyThree);
+        using var hub = new HubHost(width, height, store: ThreeGamesShown);
         var footer = hub.List.footer!;
         Assert.Equal(shown, footer.GameObject.ActiveInHierarchy);
         if (!shown) return;
@@ -97,9 +98,14 @@ public sealed class HubLookTests
         Assert.True(box.Height >= height * 0.12f, $"the footer is a mere {box.Height} px high");
     }
 
-    private static void ShowOnlyThree(Engine.Storage.ISettingsStore store)
+    // A list of three games, however many duels are built by now.
+    private static void ThreeGamesShown(PawParty.Engine.Storage.ISettingsStore store)
     {
-        var hidden = GameCatalogue.CreateRecords().Select((r, i) => (r, i)).Where(x => x.r.isDisplayOnScreen).Skip(3).Select(x => x.i);
-        store.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, string.Join("~", hidden));
+        var beyond = GameCatalogue.CreateRecords()
+            .Select((record, index) => (record, index))
+            .Where(r => r.record.isDisplayOnScreen && !r.record.isSinglePlayer)
+            .Skip(3)
+            .Select(r => r.index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, string.Join("~", beyond));
     }
 }
