@@ -18,6 +18,8 @@ public static class Duels
         GuardAndThief.GuardAndThiefDuel.Definition,
         HandSlap.HandSlapDuel.Definition,
         FruitDuel.FruitDuelDuel.Definition,
+        LightFingers.LightFingersDuel.Definition,
+        SnackFight.SnackFightDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);
