@@ -15,7 +15,9 @@ namespace PawParty.Desktop;
 public sealed class GameWindow : IDisposable
 {
     private readonly WindowOptions options;
+    private readonly ArtWorker artWorker;
     private readonly TextureCache textures;
+    private readonly PanelCache panels;
     private readonly RaylibRenderer renderer;
     private readonly Log log;
 
@@ -26,11 +28,14 @@ public sealed class GameWindow : IDisposable
     /// <summary>Called every frame before the world ticks (input devices, audio streams).</summary>
     public Action? BeforeTick { get; set; }
 
-    private GameWindow(WindowOptions options, World world, TextureCache textures, RaylibRenderer renderer)
+    private GameWindow(WindowOptions options, World world, ArtWorker artWorker, TextureCache textures, PanelCache panels,
+        RaylibRenderer renderer)
     {
         this.options = options;
         World = world;
+        this.artWorker = artWorker;
         this.textures = textures;
+        this.panels = panels;
         this.renderer = renderer;
         log = world.Log;
         IsOpen = true;
@@ -42,8 +47,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window; null when the platform could not make one.</summary>
     public static GameWindow? Open(WindowOptions options, Func<int, int, World> makeWorld)
     {
+        // No multisampling: the art, panels and text come smoothed from their rasterisers.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (Environment.GetEnvironmentVariable("PAWPARTY_MSAA") != "0") flags |= ConfigFlags.Msaa4xHint;
+        if (Environment.GetEnvironmentVariable("PAWPARTY_MSAA") == "1") flags |= ConfigFlags.Msaa4xHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
@@ -53,6 +59,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 400);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The font's atlas builds on the art worker while the world is made.
+        var artWorker = new ArtWorker(m => Console.Error.WriteLine("pawparty: " + m));
+        var atlas = GlyphAtlas.Start(FontLocator.Find, RaylibRenderer.Codepoints(), artWorker);
         var world = makeWorld(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // A frame never waits for the disk; Dispose writes the last state.
         (world.Settings as Engine.Storage.SettingsStore)?.WriteInBackground();
@@ -61,13 +70,14 @@ public sealed class GameWindow : IDisposable
         world.Input.AddSource(new MouseTouchSource());
         world.Input.AddSource(new VirtualFingerSource());
         Raylib.SetTargetFPS(options.FixedFrameTime is null ? world.Screen.TargetFrameRate : 0);
-        var textures = new TextureCache(typeof(PawPartyGame).Assembly, m => world.Log.Warning(m));
-        var renderer = new RaylibRenderer(textures, m => world.Log.Warning(m));
+        var textures = new TextureCache(typeof(PawPartyGame).Assembly, artWorker, m => world.MainThread.Post(() => world.Log.Warning(m)));
+        var panels = new PanelCache(artWorker);
+        var renderer = new RaylibRenderer(textures, panels, atlas, m => world.Log.Warning(m));
         world.TextMeasurer = renderer.Measurer;
         world.DrawingEnabled = true;
         world.ScreenCapture = new WindowCapture();
         Engine.UI.UiEventSystem.For(world).SpriteSizes = new TextureSpriteSizes(textures);
-        var window = new GameWindow(options, world, textures, renderer);
+        var window = new GameWindow(options, world, artWorker, textures, panels, renderer);
         world.RenderFrame = window.RenderCurrentFrame;
         world.DeferSceneLoads = true;
         return window;
@@ -91,6 +101,7 @@ public sealed class GameWindow : IDisposable
     public void Frame()
     {
         if (Raylib.WindowShouldClose()) { IsOpen = false; return; }
+        if (World.SceneLoadCount != preparedLoads) PrepareScene();
         if (Raylib.IsWindowResized())
             OnResized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -109,6 +120,8 @@ public sealed class GameWindow : IDisposable
         BeforeTick?.Invoke();
         audio?.Update();
         float dt = options.FixedFrameTime ?? Raylib.GetFrameTime();
+        // The wait for a scene's art is not game time: the scene starts from a normal frame.
+        if (afterPrepare) { dt = MathF.Min(dt, 1f / Math.Max(30, World.Screen.TargetFrameRate)); afterPrepare = false; }
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Tick(dt);
         LastTickMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -127,6 +140,48 @@ public sealed class GameWindow : IDisposable
         }
         // The frame is on screen; a scene asked for during it builds now, while that frame stays shown.
         World.LoadPendingScene();
+    }
+
+    private int preparedLoads = -1;
+    private bool afterPrepare;
+    private readonly DrawList preview = new();
+    /// <summary>The longest a freshly built scene may wait for its art before it is shown anyway.</summary>
+    private static readonly TimeSpan PrepareLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>Milliseconds each new scene waited for its art between its build and its first frame.</summary>
+    public List<double> PrepareMs { get; } = new();
+
+    /// <summary>
+    /// A new scene's art, hidden parts too, is rasterised on the art worker before its first frame; meanwhile the
+    /// last frame of the scene before it (or nothing yet, at start) stays on screen and the world does not tick.
+    /// </summary>
+    private void PrepareScene()
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        preparedLoads = World.SceneLoadCount;
+        ScenePreview.Collect(World, preview);
+        var cam = World.MainCamera;
+        float ppu = cam?.PixelsPerUnit ?? 1f;
+        foreach (ref readonly var c in preview.Commands)
+        {
+            float scale = c.Space == DrawSpace.World ? ppu : 1f;
+            if (c.Kind == DrawKind.Sprite && !string.IsNullOrEmpty(c.Name))
+                textures.Prefetch(c.Name, MathF.Max(c.Size.X, c.Size.Y) * scale, urgent: true);
+            else if (c.Kind == DrawKind.Panel)
+                panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _), urgent: true);
+        }
+        preview.Clear();
+        while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&
+               System.Diagnostics.Stopwatch.GetElapsedTime(t0) < PrepareLimit)
+        {
+            textures.PumpAll();
+            panels.Pump(int.MaxValue);
+            Thread.Sleep(1);
+        }
+        textures.PumpAll();
+        panels.Pump(int.MaxValue);
+        afterPrepare = true;
+        PrepareMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
     }
 
     /// <summary>Hook for the screen geometry (device profiles refit the safe area here).</summary>
@@ -150,7 +205,9 @@ public sealed class GameWindow : IDisposable
         if (GameServices.Find(World) is { } services) World.DestroyImmediate(services.GameObject);
         try { World.Settings.Flush(); } catch (IOException) { }
         audio?.Dispose();
+        artWorker.Dispose();
         renderer.Dispose();
+        panels.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -5,158 +5,222 @@ using Raylib_cs;
 
 namespace PawParty.Desktop.Rendering;
 
-/// <summary>Turns the engine's draw list into raylib calls. The engine's screen is y-up; raylib's is y-down.</summary>
+/// <summary>
+/// Turns the engine's draw list into raylib calls, doing only the pixel work the picture needs: sprites from
+/// textures at the size they are drawn, panels as one nine-slice picture, text from one distance-field atlas
+/// with its outline in the same draw, and a backdrop that covers the screen drawn instead of a clear, without
+/// blending. The engine's screen is y-up; raylib's is y-down.
+/// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    private const string TextShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 outlineColor;
+        uniform float outlineEdge;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float w = max(fwidth(d) * 0.75, 0.002);
+            float fill = smoothstep(0.5 - w, 0.5 + w, d) * fragColor.a;
+            float ring = smoothstep(outlineEdge - w, outlineEdge + w, d) * outlineColor.a;
+            float a = fill + ring * (1.0 - fill);
+            vec3 rgb = a > 0.0 ? (fragColor.rgb * fill + outlineColor.rgb * ring * (1.0 - fill)) / a : fragColor.rgb;
+            finalColor = vec4(rgb, a) * colDiffuse;
+        }
+        """;
+
     private readonly TextureCache textures;
     private readonly PictureTextures pictures = new();
-    private readonly Font font;
-    private readonly bool ownsFont;
+    private World? world;
+    private readonly PanelCache panels;
+    private readonly GlyphAtlas? atlas;
+    private readonly Font fallbackFont;
     private readonly TextLayout layout;
     private readonly Stack<Rectangle> clips = new();
+    private Shader textShader;
+    private int outlineColorLoc, outlineEdgeLoc;
+    private bool textMode;
+    private Vector4 currentOutline = new(-1);
+    private float currentEdge = -1f;
+    private int screenW, screenH;
 
     public ITextMeasurer Measurer { get; }
     public int DrawCalls { get; private set; }
     /// <summary>Pixels covered by the last frame's draws, clipped to the screen (a measure of fill cost).</summary>
     public double FillPixels { get; private set; }
     public string FontName { get; }
+    /// <summary>Sprites and panels drawn as plain shapes or skipped because their picture was not ready yet.</summary>
+    public int NotReadyDraws { get; private set; }
 
-    public RaylibRenderer(TextureCache textures, Action<string> log)
+    public RaylibRenderer(TextureCache textures, PanelCache panels, GlyphAtlas? atlas, Action<string> log)
     {
         this.textures = textures;
-        string? path = FontLocator.Find();
-        if (path != null)
+        this.panels = panels;
+        if (atlas != null && atlas.EnsureUploaded())
         {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, 96, codepoints, codepoints.Length);
-            ownsFont = font.GlyphCount > 0;
-        }
-        if (!ownsFont)
-        {
-            font = Raylib.GetFontDefault();
-            log("no TrueType font found; using the built-in font");
-            FontName = "built-in";
+            this.atlas = atlas;
+            FontName = atlas.FontName;
+            Measurer = atlas;
+            textShader = Raylib.LoadShaderFromMemory(null, TextShaderCode);
+            outlineColorLoc = Raylib.GetShaderLocation(textShader, "outlineColor");
+            outlineEdgeLoc = Raylib.GetShaderLocation(textShader, "outlineEdge");
         }
         else
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            FontName = Path.GetFileName(path!);
+            fallbackFont = Raylib.GetFontDefault();
+            log("no TrueType font found; using the built-in font");
+            FontName = "built-in";
+            Measurer = new RaylibTextMeasurer(fallbackFont);
         }
-        Measurer = new RaylibTextMeasurer(font);
         layout = new TextLayout(Measurer);
     }
 
-    private static int[] Codepoints()
+    /// <summary>The glyphs the atlas holds: printable Latin-1 and the few symbols the game's texts use.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2764, 0x00D7, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D });
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2764, 0x2013, 0x2014, 0x2019, 0x201C, 0x201D });
         return list.ToArray();
     }
 
     public void Render(World world)
     {
+        this.world = world;
         DrawCalls = 0;
+        FillPixels = 0;
+        NotReadyDraws = 0;
+        textures.Pump();
+        panels.Pump();
         var cam = world.MainCamera;
-        Raylib.ClearBackground(ToColor(cam?.Background ?? Rgba.Cream));
-        int h = world.Screen.Height;
+        screenW = world.Screen.Width;
+        screenH = world.Screen.Height;
         float ppu = cam?.PixelsPerUnit ?? 1f;
         var commands = world.DrawList.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        int start = 0;
+        if (commands.Length > 0 && TryDrawBackdrop(in commands[0], cam, ppu)) start = 1;
+        else Raylib.ClearBackground(ToColor(cam?.Background ?? Rgba.Cream));
+        for (int i = start; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             if (c.Space == DrawSpace.World && cam is null) continue;
             // Into screen pixels, y up, then flip to raylib's y down.
             Vector2 p = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.Position) : c.Position;
             float scale = c.Space == DrawSpace.World ? ppu : 1f;
-            p.Y = h - p.Y;
-            Draw(in c, p, scale, world, h, cam);
+            p.Y = screenH - p.Y;
+            Draw(in c, p, scale, cam);
         }
+        EndTextMode();
         while (clips.Count > 0) { clips.Pop(); Raylib.EndScissorMode(); }
         pictures.EndFrame(world);
     }
 
-    private void Draw(in DrawCommand c, Vector2 p, float scale, World world, int screenH, Camera? cam)
+    /// <summary>
+    /// A first sprite that is opaque, upright and covers the whole screen replaces the clear and is drawn without
+    /// blending: the screen's pixels are written once.
+    /// </summary>
+    private bool TryDrawBackdrop(in DrawCommand c, Camera? cam, float ppu)
     {
+        if (c.Kind != DrawKind.Sprite || c.Rotation != 0f || c.Param < 1f || c.Color.A != 255 || c.FlipX || c.FlipY) return false;
+        if (c.Space == DrawSpace.World && cam is null) return false;
+        Vector2 p = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.Position) : c.Position;
+        var size = c.Size * (c.Space == DrawSpace.World ? ppu : 1f);
+        float left = p.X - c.Pivot.X * size.X, bottom = p.Y - c.Pivot.Y * size.Y;
+        if (left > 0.5f || bottom > 0.5f || left + size.X < screenW - 0.5f || bottom + size.Y < screenH - 0.5f) return false;
+        if (textures.Texture(c.Name!, MathF.Max(size.X, size.Y), out bool opaque) is not { } tex || !opaque) return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var top = screenH - (bottom + size.Y);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(left, top, size.X, size.Y), Vector2.Zero, 0f, ToColor(c.Color));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        FillPixels += (double)screenW * screenH;
+        DrawCalls++;
+        return true;
+    }
+
+    private void Draw(in DrawCommand c, Vector2 p, float scale, Camera? cam)
+    {
+        if (c.Kind != DrawKind.Text && c.Kind != DrawKind.ClipBegin && c.Kind != DrawKind.ClipEnd) EndTextMode();
         var size = c.Size * scale;
         var color = ToColor(c.Color);
         switch (c.Kind)
         {
             case DrawKind.Sprite:
             case DrawKind.Picture:
+            {
+                var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world!, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
+                if (maybe is not { } tex) { NotReadyDraws++; return; }
+                float fill = Math.Clamp(c.Param, 0f, 1f);
+                if (fill <= 0f) return;
+                int code = (int)c.Param2;
+                if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
+                // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
+                float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+                if (fill < 1f)
                 {
-                    var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
-                    if (maybe is not { } tex) return;
-                    float fill = Math.Clamp(c.Param, 0f, 1f);
-                    if (fill <= 0f) return;
-                    int code = (int)c.Param2;
-                    if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
-                    // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
-                    float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
-                    if (fill < 1f)
+                    switch (code)
                     {
-                        switch (code)
-                        {
-                            case 1: u0 = 1f - fill; break;
-                            case 2: v0 = 1f - fill; break;
-                            case 3: v1 = fill; break;
-                            default: u1 = fill; break;
-                        }
+                        case 1: u0 = 1f - fill; break;
+                        case 2: v0 = 1f - fill; break;
+                        case 3: v1 = fill; break;
+                        default: u1 = fill; break;
                     }
-                    var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-                    if (c.FlipX) src.Width = -src.Width;
-                    if (c.FlipY) src.Height = -src.Height;
-                    var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
-                    var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
-                    Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
-                    break;
                 }
+                var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+                if (c.FlipX) src.Width = -src.Width;
+                if (c.FlipY) src.Height = -src.Height;
+                var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
+                var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
+                Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
+                Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
+                break;
+            }
             case DrawKind.Rect:
                 Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
+                Fill(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y, c.Rotation);
+                break;
+            case DrawKind.Panel:
+                DrawPanel(in c, p, scale, c.Alpha <= 0f ? 1f : c.Alpha);
                 break;
             case DrawKind.RoundedRect:
             case DrawKind.RoundedRectOutline:
-                {
-                    var rect = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
-                    float shorter = MathF.Min(size.X, size.Y);
-                    float roundness = shorter <= 0 ? 0 : Math.Clamp(c.Param * scale * 2f / shorter, 0f, 1f);
-                    int segments = Math.Clamp((int)(c.Param * scale / 3f), 6, 24);
-                    if (c.Kind == DrawKind.RoundedRect) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
-                    else Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, c.Param2 * scale, color);
-                    break;
-                }
             case DrawKind.Circle:
-                Raylib.DrawCircleV(p, size.X / 2f, color);
-                break;
             case DrawKind.Ring:
-                {
-                    float outer = size.X / 2f;
-                    Raylib.DrawRing(p, MathF.Max(0, outer - c.Param2 * scale), outer, 0, 360, Math.Clamp((int)(outer / 2f), 24, 96), color);
-                    break;
-                }
+                DrawShapeAsPanel(in c, p, scale);
+                break;
             case DrawKind.Line:
-                {
-                    Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
-                    end.Y = screenH - end.Y;
-                    Raylib.DrawLineEx(p, end, MathF.Max(1f, c.Param * scale), color);
-                    break;
-                }
+            {
+                Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
+                end.Y = screenH - end.Y;
+                float thick = MathF.Max(1f, c.Param * scale);
+                Raylib.DrawLineEx(p, end, thick, color);
+                FillPixels += Vector2.Distance(p, end) * thick;
+                break;
+            }
             case DrawKind.Text:
-                DrawText(in c, p, scale, color);
+                if (atlas != null) DrawAtlasText(in c, p, scale, color);
+                else DrawFallbackText(in c, p, scale, color);
                 break;
             case DrawKind.ClipBegin:
-                {
-                    var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
-                    if (clips.Count > 0) r = Intersect(r, clips.Peek());
-                    if (clips.Count > 0) Raylib.EndScissorMode();
-                    clips.Push(r);
-                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                    break;
-                }
+            {
+                EndTextMode();
+                var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
+                if (clips.Count > 0) r = Intersect(r, clips.Peek());
+                if (clips.Count > 0) Raylib.EndScissorMode();
+                clips.Push(r);
+                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                break;
+            }
             case DrawKind.ClipEnd:
                 if (clips.Count == 0) return;
+                EndTextMode();
                 clips.Pop();
                 Raylib.EndScissorMode();
                 if (clips.Count > 0)
@@ -164,10 +228,186 @@ public sealed class RaylibRenderer : IDisposable
                     var r = clips.Peek();
                     Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                 }
-                break;
+                return;
         }
         DrawCalls++;
     }
+
+    // ------------------------------------------------------------------ panels
+
+    private void DrawPanel(in DrawCommand c, Vector2 p, float scale, float alpha)
+    {
+        var key = PanelCache.KeyOf(in c, scale, out float radius, out float outline, out var shadow);
+        var look = panels.Get(in key);
+        var size = c.Size * scale;
+        if (look is null)
+        {
+            NotReadyDraws++;
+            DrawPanelAsShapes(in c, p, size, radius, outline, scale, alpha);
+            return;
+        }
+        var dest = new Rectangle(p.X, p.Y, size.X + look.Extra.X, size.Y + look.Extra.Y);
+        var origin = new Vector2(size.X / 2f + look.Inset.X, size.Y / 2f + look.Inset.Y);
+        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
+        Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
+        Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
+    }
+
+    /// <summary>The old shapes, for the few frames before a panel's picture is ready.</summary>
+    private void DrawPanelAsShapes(in DrawCommand c, Vector2 p, Vector2 size, float radius, float outline, float scale, float alpha)
+    {
+        if (c.Color3.A > 0)
+        {
+            var e = c.End * scale;
+            RoundedShape(new Vector2(p.X + e.X, p.Y - e.Y), size, radius, 0f, Fade(c.Color3, alpha));
+        }
+        if (c.Color.A > 0) RoundedShape(p, size, radius, 0f, Fade(c.Color, alpha));
+        if (outline > 0f) RoundedShape(p, size, radius, outline, Fade(c.Color2, alpha));
+    }
+
+    private static void RoundedShape(Vector2 centre, Vector2 size, float radius, float outline, Color color)
+    {
+        var rect = new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+        float shorter = MathF.Min(size.X, size.Y);
+        float roundness = shorter <= 0 ? 0 : Math.Clamp(radius * 2f / shorter, 0f, 1f);
+        int segments = Math.Clamp((int)(radius / 3f), 6, 24);
+        if (outline <= 0f) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
+        else Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, outline, color);
+    }
+
+    /// <summary>Plain rounded shapes, circles and rings are panels of one colour: smooth edges without multisampling.</summary>
+    private void DrawShapeAsPanel(in DrawCommand c, Vector2 p, float scale)
+    {
+        var opaque = c.Color with { A = 255 };
+        var panel = new DrawCommand { Kind = DrawKind.Panel, Rotation = c.Rotation, Pivot = new Vector2(0.5f) };
+        switch (c.Kind)
+        {
+            case DrawKind.RoundedRect:
+                panel.Size = c.Size; panel.Param = c.Param; panel.Color = opaque;
+                break;
+            case DrawKind.RoundedRectOutline:
+                panel.Size = c.Size; panel.Param = c.Param; panel.Param2 = c.Param2; panel.Color2 = opaque;
+                break;
+            case DrawKind.Circle:
+                panel.Size = c.Size; panel.Param = c.Size.X / 2f; panel.Color = opaque;
+                break;
+            default:
+            {
+                // A ring's band lies inside its radius; a panel's outline lies outside its edge.
+                float inner = MathF.Max(0f, c.Size.X / 2f - c.Param2);
+                panel.Size = new Vector2(inner * 2f);
+                panel.Param = inner;
+                panel.Param2 = c.Size.X / 2f - inner;
+                panel.Color2 = opaque;
+                break;
+            }
+        }
+        DrawPanel(in panel, p, scale, c.Color.A / 255f);
+    }
+
+    private static Color Fade(Rgba c, float alpha) => new(c.R, c.G, c.B, (byte)Math.Clamp((int)MathF.Round(c.A * alpha), 0, 255));
+
+    // ------------------------------------------------------------------ text
+
+    private void DrawAtlasText(in DrawCommand c, Vector2 p, float scale, Color color)
+    {
+        if (string.IsNullOrEmpty(c.Name)) return;
+        float fontSize = c.Param * scale;
+        if (fontSize < 1f) return;
+        var laid = layout.Get(c.Name, fontSize, c.Size.X * scale);
+        float outlinePx = c.Color2.A > 0 ? c.Param2 * scale : 0f;
+        float glyphScale = fontSize / GlyphAtlas.BaseSize;
+        // The outline's edge in the field: 0.5 is the letter's edge, 0 lies a full spread outside it.
+        float outlineBase = Math.Clamp(outlinePx / glyphScale, 0f, GlyphAtlas.Spread - 1f);
+        float edge = outlinePx > 0f ? 0.5f - outlineBase / (2f * GlyphAtlas.Spread) : 0.5f;
+        var outline = outlinePx > 0f ? new Vector4(c.Color2.R, c.Color2.G, c.Color2.B, c.Color2.A) / 255f : Vector4.Zero;
+        BeginTextRun(outline, edge);
+
+        float lineH = fontSize * 1.12f;
+        float total = lineH * laid.Lines.Length - (lineH - fontSize);
+        float spacing = fontSize * GlyphAtlas.SpacingEm;
+        var tex = atlas!.Texture;
+        float border = GlyphAtlas.Spread * glyphScale;
+        for (int i = 0; i < laid.Lines.Length; i++)
+        {
+            string line = laid.Lines[i];
+            float w = laid.Widths[i];
+            float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
+            float oy = total / 2f - i * lineH;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(p.X, p.Y, 0f);
+            Rlgl.Rotatef(-c.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-ox, -oy, 0f);
+            float pen = 0f;
+            foreach (char ch in line)
+            {
+                ref readonly var g = ref atlas.Find(ch);
+                if (ch != ' ' && ch != '\t')
+                {
+                    var dst = new Rectangle(pen + g.OffsetX * glyphScale - border, g.OffsetY * glyphScale - border,
+                        g.Source.Width * glyphScale, g.Source.Height * glyphScale);
+                    Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0f, color);
+                    FillPixels += dst.Width * dst.Height;
+                }
+                pen += (g.AdvanceX > 0 ? g.AdvanceX : g.Width) * glyphScale + spacing;
+            }
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void BeginTextRun(Vector4 outline, float edge)
+    {
+        if (!textMode)
+        {
+            Raylib.BeginShaderMode(textShader);
+            textMode = true;
+            currentEdge = -1f;
+        }
+        if (outline == currentOutline && edge == currentEdge) return;
+        // The uniforms belong to the whole batch: what is queued with the old ones goes first.
+        Rlgl.DrawRenderBatchActive();
+        currentOutline = outline;
+        currentEdge = edge;
+        Raylib.SetShaderValue(textShader, outlineColorLoc, outline, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(textShader, outlineEdgeLoc, edge, ShaderUniformDataType.Float);
+    }
+
+    private void EndTextMode()
+    {
+        if (!textMode) return;
+        Raylib.EndShaderMode();
+        textMode = false;
+    }
+
+    /// <summary>Without a TrueType font: raylib's own font, with the outline as copies around the text.</summary>
+    private void DrawFallbackText(in DrawCommand c, Vector2 p, float scale, Color color)
+    {
+        if (string.IsNullOrEmpty(c.Name)) return;
+        float fontSize = c.Param * scale;
+        if (fontSize < 1f) return;
+        var laid = layout.Get(c.Name, fontSize, c.Size.X * scale);
+        float lineH = fontSize * 1.12f;
+        float total = lineH * laid.Lines.Length - (lineH - fontSize);
+        float spacing = fontSize * RaylibTextMeasurer.SpacingEm;
+        float outline = c.Color2.A > 0 ? c.Param2 * scale : 0f;
+        var outlineColor = ToColor(c.Color2);
+        for (int i = 0; i < laid.Lines.Length; i++)
+        {
+            float w = laid.Widths[i];
+            float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
+            float oy = total / 2f - i * lineH;
+            if (outline > 0f)
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline;
+                    Raylib.DrawTextPro(fallbackFont, laid.Lines[i], p + d, new Vector2(ox, oy), -c.Rotation, fontSize, spacing, outlineColor);
+                }
+            Raylib.DrawTextPro(fallbackFont, laid.Lines[i], p, new Vector2(ox, oy), -c.Rotation, fontSize, spacing, color);
+        }
+    }
+
+    // ------------------------------------------------------------------ pies
 
     private readonly List<float> angles = new();
 
@@ -189,52 +429,43 @@ public sealed class RaylibRenderer : IDisposable
         if (MathF.Tau - corner < end) angles.Add(MathF.Tau - corner);
         angles.Sort();
         float rot = rotationDeg * MathF.PI / 180f, cos = MathF.Cos(rot), sin = MathF.Sin(rot);
-        Vector2 Place(Vector2 local) => pivotPoint + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
-        Vector2 Edge(float a)
-        {
-            var d = new Vector2(clockwise ? MathF.Sin(a) : -MathF.Sin(a), -MathF.Cos(a));
-            float t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X), MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y));
-            return d * t;
-        }
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < angles.Count; i++)
         {
-            var a = Edge(angles[i]);
-            var b = Edge(angles[i + 1]);
+            var a = Edge(angles[i], hw, hh, clockwise);
+            var b = Edge(angles[i + 1], hw, hh, clockwise);
             // Counter-clockwise winding on screen for raylib's culling.
             Vertex(Vector2.Zero);
             if (clockwise) { Vertex(b); Vertex(a); } else { Vertex(a); Vertex(b); }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        FillPixels += size.X * size.Y * fill;
 
         void Vertex(Vector2 fromCentre)
         {
             Rlgl.TexCoord2f(0.5f + fromCentre.X / size.X, 0.5f + fromCentre.Y / size.Y);
-            var v = Place(centre + fromCentre);
+            var local = centre + fromCentre;
+            var v = pivotPoint + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
             Rlgl.Vertex2f(v.X, v.Y);
         }
     }
 
-    private unsafe void DrawText(in DrawCommand c, Vector2 p, float scale, Color color)
+    private static Vector2 Edge(float a, float hw, float hh, bool clockwise)
     {
-        if (string.IsNullOrEmpty(c.Name)) return;
-        float fontSize = c.Param * scale;
-        if (fontSize < 1f) return;
-        var laid = layout.Get(c.Name, fontSize, c.Size.X * scale);
-        float lineH = fontSize * 1.12f;
-        float total = lineH * laid.Lines.Length - (lineH - fontSize);
-        float spacing = fontSize * RaylibTextMeasurer.SpacingEm;
-        for (int i = 0; i < laid.Lines.Length; i++)
-        {
-            float w = laid.Widths[i];
-            float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
-            float oy = total / 2f - i * lineH;
-            fixed (byte* text = laid.Lines[i])
-                Raylib.DrawTextPro(font, (sbyte*)text, p, new Vector2(ox, oy), -c.Rotation, fontSize, spacing, color);
-        }
+        var d = new Vector2(clockwise ? MathF.Sin(a) : -MathF.Sin(a), -MathF.Cos(a));
+        float t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X), MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y));
+        return d * t;
+    }
+
+    /// <summary>Adds a drawn rectangle's pixels, clipped to the screen when upright.</summary>
+    private void Fill(float x, float y, float w, float h, float rotation)
+    {
+        if (rotation % 360f != 0f) { FillPixels += MathF.Abs(w * h); return; }
+        float x0 = MathF.Max(0, x), y0 = MathF.Max(0, y), x1 = MathF.Min(screenW, x + w), y1 = MathF.Min(screenH, y + h);
+        if (x1 > x0 && y1 > y0) FillPixels += (x1 - x0) * (y1 - y0);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -248,7 +479,11 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(font);
         pictures.Dispose();
+        if (atlas != null)
+        {
+            Raylib.UnloadShader(textShader);
+            atlas.Dispose();
+        }
     }
 }

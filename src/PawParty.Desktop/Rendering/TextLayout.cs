@@ -4,14 +4,14 @@ using PawParty.Engine.Drawing;
 namespace PawParty.Desktop.Rendering;
 
 /// <summary>
-/// Breaks text into lines that fit a width and keeps each line as a null-terminated UTF-8 buffer, cached,
-/// so steady frames draw text without allocating.
+/// Breaks text into lines that fit a width and keeps them with their widths, cached, so steady frames draw
+/// text without allocating.
 /// </summary>
 public sealed class TextLayout
 {
     public sealed class Laid
     {
-        public byte[][] Lines = Array.Empty<byte[]>();
+        public string[] Lines = Array.Empty<string>();
         public float[] Widths = Array.Empty<float>();
         public float Size;
     }
@@ -57,14 +57,8 @@ public sealed class TextLayout
             }
             lines.Add(current.ToString());
         }
-        var laid = new Laid { Size = size, Lines = new byte[lines.Count][], Widths = new float[lines.Count] };
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var bytes = Encoding.UTF8.GetBytes(lines[i]);
-            Array.Resize(ref bytes, bytes.Length + 1);
-            laid.Lines[i] = bytes;
-            laid.Widths[i] = measure.Measure(lines[i], size).X;
-        }
+        var laid = new Laid { Size = size, Lines = lines.ToArray(), Widths = new float[lines.Count] };
+        for (int i = 0; i < lines.Count; i++) laid.Widths[i] = measure.Measure(lines[i], size).X;
         return laid;
     }
 }

@@ -1,86 +1,257 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
+using System.Xml;
 using Raylib_cs;
 using SkiaSharp;
 
 namespace PawParty.Desktop.Rendering;
 
 /// <summary>
-/// Sprites by name, rasterised from the game's SVG art at the size the screen needs. Each sprite keeps
-/// textures in power-of-two size steps so a sprite drawn larger later gets a sharper copy, never a blurry one.
+/// Sprites by name, rasterised from the game's SVG art at the size they are drawn. Rasterising runs on the art
+/// worker; finished pixels are uploaded on the main thread in small slices, a few a frame, so no frame waits
+/// for an SVG. A sprite drawn larger than its texture asks for a sharper copy and meanwhile draws the one it
+/// has; one drawn much smaller asks for a smaller copy, so textures stay close to the size they are drawn
+/// and need no mipmaps.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private sealed class Entry
+    private sealed class Art
     {
-        public SKPicture? Picture;
+        public readonly string Name;
         public float Width, Height;
-        public readonly Dictionary<int, Texture2D> BySize = new();
+        public SKPicture? Picture;
+        public bool Broken;
+        public readonly object PictureGate = new();
+        // Main thread only: uploaded textures by their longer side, smallest first, and sizes on the way.
+        public readonly List<Tex> Textures = new(2);
+        public readonly HashSet<int> Requested = new();
+        public Art(string name) { Name = name; }
     }
 
-    private readonly Dictionary<string, Entry?> entries = new(StringComparer.Ordinal);
-    private readonly Assembly art;
+    private sealed class Tex
+    {
+        public Texture2D Texture;
+        public int Long;
+        public bool Opaque;
+    }
+
+    private sealed class Raster
+    {
+        public Art Art = null!;
+        public int Long, Width, Height;
+        public byte[] Pixels = Array.Empty<byte>();
+        public bool Opaque;
+        // upload progress
+        public uint Id;
+        public int RowsDone;
+    }
+
+    /// <summary>Bytes uploaded per frame while frames run; a 540 × 1170 background takes about ten frames.</summary>
+    public const int UploadBytesPerFrame = 256 * 1024;
+    private const int MaxLong = 4096;
+
+    private readonly Dictionary<string, Art?> arts = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Raster> finished = new();
+    private readonly Queue<Raster> uploading = new();
+    private readonly Assembly assembly;
+    private readonly ArtWorker worker;
     private readonly Action<string> log;
+    private int unfinishedRasters;
 
     public int TextureCount { get; private set; }
-    /// <summary>SVG rasterisations run on the calling (main) thread.</summary>
+    /// <summary>SVG rasterisations run on the main thread: none, by design; the bench reports it.</summary>
     public int RasterizedOnMainThread { get; private set; }
+    public int RasterizedOnWorker => rasterizedOnWorker;
+    private int rasterizedOnWorker;
 
-    public TextureCache(Assembly artAssembly, Action<string> log)
+    /// <summary>Rasters asked for and not yet uploaded.</summary>
+    public int Unfinished => Volatile.Read(ref unfinishedRasters);
+
+    public TextureCache(Assembly artAssembly, ArtWorker worker, Action<string> log)
     {
-        art = artAssembly;
+        assembly = artAssembly;
+        this.worker = worker;
         this.log = log;
     }
 
     /// <summary>The art's own size (its view box), or null for unknown art.</summary>
-    public System.Numerics.Vector2? ArtSize(string name) => Get(name) is { } e ? new System.Numerics.Vector2(e.Width, e.Height) : null;
+    public System.Numerics.Vector2? ArtSize(string name) => Get(name) is { } a ? new System.Numerics.Vector2(a.Width, a.Height) : null;
 
     /// <summary>The aspect (width / height) of a sprite's art, or 1 when unknown.</summary>
-    public float Aspect(string name) => Get(name) is { } e ? e.Width / e.Height : 1f;
+    public float Aspect(string name) => Get(name) is { } a ? a.Width / a.Height : 1f;
 
-    /// <summary>A texture of the sprite at least <paramref name="pixels"/> on its longer side, or null for unknown art.</summary>
-    public Texture2D? Texture(string name, float pixels)
+    /// <summary>
+    /// The texture to draw the sprite with at <paramref name="pixels"/> on its longer side: the smallest one at
+    /// least that large, else the largest there is (a sharper one is on its way), or null while none is ready.
+    /// </summary>
+    public Texture2D? Texture(string name, float pixels) => Pick(name, pixels, urgent: false, out _);
+
+    /// <summary>Whether the chosen texture is fully opaque (a backdrop that needs no blending).</summary>
+    public Texture2D? Texture(string name, float pixels, out bool opaque) => Pick(name, pixels, urgent: false, out opaque);
+
+    /// <summary>Asks for the sprite at a size ahead of its first draw; urgent work goes before anything else.</summary>
+    public void Prefetch(string name, float pixels, bool urgent) => Pick(name, pixels, urgent, out _);
+
+    private Texture2D? Pick(string name, float pixels, bool urgent, out bool opaque)
     {
-        var e = Get(name);
-        if (e is null) return null;
-        int step = 32;
-        int wanted = (int)MathF.Min(pixels, 2048f);
-        while (step < wanted) step <<= 1;
-        if (e.BySize.TryGetValue(step, out var tex)) return tex;
-        float longer = MathF.Max(e.Width, e.Height);
-        int w = Math.Max(1, (int)MathF.Round(step * e.Width / longer));
-        int h = Math.Max(1, (int)MathF.Round(step * e.Height / longer));
-        var pixelsRgba = SvgRasterizer.Rasterize(e.Picture!, w, h);
-        tex = Upload(pixelsRgba, w, h);
-        e.BySize[step] = tex;
-        TextureCount++;
-        RasterizedOnMainThread++;
-        return tex;
+        opaque = false;
+        var art = Get(name);
+        if (art is null || art.Broken || !(pixels > 0f)) return null;
+        pixels = MathF.Min(pixels, MaxLong);
+        Tex? best = null, largest = null;
+        foreach (var t in art.Textures)
+        {
+            largest = t;
+            if (best is null && t.Long >= pixels * 0.98f) best = t;
+        }
+        if (best is null)
+        {
+            // Leave room for a sprite that keeps growing (a pop or a pulse) so it does not ask at every step.
+            Request(art, Bucket(pixels * 1.15f), urgent);
+            if (largest is null) return null;
+            opaque = largest.Opaque;
+            return largest.Texture;
+        }
+        if (best.Long > pixels * 2.5f && pixels >= 16f) Request(art, Bucket(pixels), urgent);
+        opaque = best.Opaque;
+        return best.Texture;
     }
 
-    public static unsafe Texture2D Upload(byte[] rgba, int w, int h)
+    /// <summary>Texture sizes: powers of two up to 64, then steps of 32 pixels, so a size drawn is met within a few pixels.</summary>
+    public static int Bucket(float pixels)
     {
-        fixed (byte* p = rgba)
+        int px = (int)MathF.Ceiling(Math.Clamp(pixels, 1f, MaxLong));
+        if (px <= 64)
         {
-            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
+            int step = 16;
+            while (step < px) step <<= 1;
+            return step;
+        }
+        return Math.Min(MaxLong, (px + 31) / 32 * 32);
+    }
+
+    private void Request(Art art, int longSide, bool urgent)
+    {
+        if (!art.Requested.Add(longSide)) return;
+        foreach (var t in art.Textures) if (t.Long == longSide) return;
+        Interlocked.Increment(ref unfinishedRasters);
+        worker.Post(() => Rasterize(art, longSide), urgent);
+    }
+
+    // On a worker thread.
+    private void Rasterize(Art art, int longSide)
+    {
+        var raster = new Raster { Art = art, Long = longSide };
+        try
+        {
+            var picture = Picture(art);
+            if (picture is null) return;
+            float longer = MathF.Max(art.Width, art.Height);
+            raster.Width = Math.Max(1, (int)MathF.Round(longSide * art.Width / longer));
+            raster.Height = Math.Max(1, (int)MathF.Round(longSide * art.Height / longer));
+            raster.Pixels = SvgRasterizer.Rasterize(picture, raster.Width, raster.Height);
+            raster.Opaque = IsOpaque(raster.Pixels);
+            Interlocked.Increment(ref rasterizedOnWorker);
+        }
+        finally
+        {
+            // Handed back even when it failed, so the count of unfinished work comes down on the main thread.
+            finished.Enqueue(raster);
         }
     }
 
-    private Entry? Get(string name)
+    private SKPicture? Picture(Art art)
     {
-        if (entries.TryGetValue(name, out var e)) return e;
-        e = Load(name);
-        entries[name] = e;
-        return e;
+        lock (art.PictureGate)
+        {
+            if (art.Picture != null || art.Broken) return art.Picture;
+            try
+            {
+                using var stream = assembly.GetManifestResourceStream(ResourceName(art.Name));
+                var loaded = stream is null ? null : SvgRasterizer.Load(stream);
+                if (loaded is null) { art.Broken = true; log($"art '{art.Name}' did not parse"); return null; }
+                art.Picture = loaded.Value.Picture;
+                return art.Picture;
+            }
+            catch (Exception ex)
+            {
+                art.Broken = true;
+                log($"art '{art.Name}' failed to load: {ex.Message}");
+                return null;
+            }
+        }
     }
 
-    private Entry? Load(string name)
+    private static bool IsOpaque(byte[] rgba)
     {
-        using var stream = art.GetManifestResourceStream("Art/" + name + ".svg");
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Uploads finished rasters on the main thread, up to <paramref name="byteBudget"/> bytes (whole rows) this
+    /// call; a texture is used only once all of it is up.
+    /// </summary>
+    public void Pump(int byteBudget = UploadBytesPerFrame)
+    {
+        while (finished.TryDequeue(out var r)) uploading.Enqueue(r);
+        while (uploading.Count > 0 && byteBudget > 0)
+        {
+            var r = uploading.Peek();
+            if (r.Pixels.Length == 0) { uploading.Dequeue(); Done(r); continue; }
+            if (r.Id == 0)
+            {
+                unsafe { r.Id = Rlgl.LoadTexture(null, r.Width, r.Height, PixelFormat.UncompressedR8G8B8A8, 1); }
+                if (r.Id == 0) { uploading.Dequeue(); Done(r); continue; }
+            }
+            int rowBytes = r.Width * 4;
+            int rows = Math.Clamp(byteBudget / rowBytes, 1, r.Height - r.RowsDone);
+            unsafe
+            {
+                fixed (byte* p = &r.Pixels[r.RowsDone * rowBytes])
+                    Rlgl.UpdateTexture(r.Id, 0, r.RowsDone, r.Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+            r.RowsDone += rows;
+            byteBudget -= rows * rowBytes;
+            if (r.RowsDone < r.Height) break;
+            uploading.Dequeue();
+            var tex = new Texture2D { Id = r.Id, Width = r.Width, Height = r.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            Insert(r.Art, new Tex { Texture = tex, Long = r.Long, Opaque = r.Opaque });
+            TextureCount++;
+            r.Pixels = Array.Empty<byte>();
+            Done(r);
+        }
+    }
+
+    private void Done(Raster r) => Interlocked.Decrement(ref unfinishedRasters);
+
+    private static void Insert(Art art, Tex tex)
+    {
+        int i = 0;
+        while (i < art.Textures.Count && art.Textures[i].Long < tex.Long) i++;
+        art.Textures.Insert(i, tex);
+    }
+
+    /// <summary>Uploads everything finished, without a budget: between frames, while nothing is drawn.</summary>
+    public void PumpAll() => Pump(int.MaxValue);
+
+    private static string ResourceName(string name) => "Art/" + name + ".svg";
+
+    private Art? Get(string name)
+    {
+        if (arts.TryGetValue(name, out var art)) return art;
+        art = Describe(name);
+        arts[name] = art;
+        return art;
+    }
+
+    /// <summary>Reads only the root element's view box: the picture itself is parsed on the worker.</summary>
+    private Art? Describe(string name)
+    {
+        using var stream = assembly.GetManifestResourceStream(ResourceName(name));
         if (stream is null)
         {
             log($"no art named '{name}'");
@@ -88,25 +259,49 @@ public sealed class TextureCache : IDisposable
         }
         try
         {
-            var loaded = SvgRasterizer.Load(stream);
-            if (loaded is null) { log($"art '{name}' did not parse"); return null; }
-            return new Entry { Picture = loaded.Value.Picture, Width = loaded.Value.Width, Height = loaded.Value.Height };
+            using var xml = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            while (xml.Read())
+            {
+                if (xml.NodeType != XmlNodeType.Element) continue;
+                var art = new Art(name);
+                if (TryViewBox(xml.GetAttribute("viewBox"), out art.Width, out art.Height) ||
+                    (TryNumber(xml.GetAttribute("width"), out art.Width) && TryNumber(xml.GetAttribute("height"), out art.Height)))
+                    return art;
+                break;
+            }
         }
-        catch (Exception ex)
-        {
-            log($"art '{name}' failed to load: {ex.Message}");
-            return null;
-        }
+        catch (XmlException) { }
+        log($"art '{name}' has no size");
+        return null;
+    }
+
+    private static bool TryViewBox(string? text, out float w, out float h)
+    {
+        w = h = 0;
+        if (text is null) return false;
+        var parts = text.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == 4 && TryNumber(parts[2], out w) && TryNumber(parts[3], out h);
+    }
+
+    private static bool TryNumber(string? text, out float value)
+    {
+        value = 0;
+        if (text is null) return false;
+        text = text.Trim();
+        if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0;
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
+        foreach (var a in arts.Values)
         {
-            if (e is null) continue;
-            foreach (var t in e.BySize.Values) Raylib.UnloadTexture(t);
-            e.Picture?.Dispose();
+            if (a is null) continue;
+            foreach (var t in a.Textures) Raylib.UnloadTexture(t.Texture);
+            a.Textures.Clear();
+            lock (a.PictureGate) a.Picture?.Dispose();
         }
-        entries.Clear();
+        while (uploading.Count > 0) { var r = uploading.Dequeue(); if (r.Id != 0) Rlgl.UnloadTexture(r.Id); }
+        arts.Clear();
     }
 }

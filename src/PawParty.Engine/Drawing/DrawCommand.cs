@@ -25,6 +25,13 @@ public struct DrawCommand
     public float Rotation;
     /// <summary>Corner radius, line thickness, font size or fill amount, by kind.</summary>
     public float Param;
+    /// <summary>Outline thickness of outlines, panels and outlined text; the fill code of sprites.</summary>
     public float Param2;
     public Rgba Color;
+    /// <summary>Outline colour of panels and outlined text.</summary>
+    public Rgba Color2;
+    /// <summary>Shadow colour of panels.</summary>
+    public Rgba Color3;
+    /// <summary>Alpha that a panel multiplies its colours by (a canvas group's fade); 0 counts as 1.</summary>
+    public float Alpha;
 }

@@ -14,6 +14,8 @@ public enum DrawKind : byte
     ClipEnd,
     /// <summary>A picture the game keeps up to date on the CPU (<see cref="DynamicPicture"/>), by name.</summary>
     Picture,
+    /// <summary>A rounded panel with its drop shadow and outline, drawn as one picture.</summary>
+    Panel,
 }
 
 /// <summary>World commands go through the camera; screen commands are in pixels, origin bottom left.</summary>

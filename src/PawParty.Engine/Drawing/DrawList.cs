@@ -112,6 +112,33 @@ public sealed class DrawList
             Size = new Vector2(wrapWidth, 0),
         });
 
+    /// <summary>
+    /// Text with an outline of <paramref name="outlineWidth"/> around every letter, drawn under the letters:
+    /// one command, however the back end draws it.
+    /// </summary>
+    public void OutlinedText(DrawSpace space, int order, string text, Vector2 position, float fontSize, Rgba color,
+        float outlineWidth, Rgba outlineColor, TextAlign align = TextAlign.Center, float rotation = 0f, float wrapWidth = 0f)
+        => Add(new DrawCommand
+        {
+            Kind = DrawKind.Text, Space = space, Order = order, Name = text, Position = position, Param = fontSize,
+            Color = color, Align = align, Rotation = rotation, Size = new Vector2(wrapWidth, 0),
+            Param2 = outlineWidth, Color2 = outlineColor,
+        });
+
+    /// <summary>
+    /// A rounded panel: the fill, an outline of <paramref name="outlineWidth"/> around it and a drop shadow of
+    /// the same shape at <paramref name="shadowOffset"/>, each skipped while its colour is clear, all faded by
+    /// <paramref name="alpha"/>.
+    /// </summary>
+    public void Panel(DrawSpace space, int order, Vector2 center, Vector2 size, float radius, Rgba fill,
+        float outlineWidth, Rgba outline, Vector2 shadowOffset, Rgba shadow, float alpha = 1f, float rotation = 0f)
+        => Add(new DrawCommand
+        {
+            Kind = DrawKind.Panel, Space = space, Order = order, Position = center, Size = size, Param = radius,
+            Param2 = outlineWidth, Color = fill, Color2 = outline, End = shadowOffset, Color3 = shadow,
+            Alpha = alpha, Rotation = rotation, Pivot = new Vector2(0.5f),
+        });
+
     /// <summary>Clips later commands of the same space to a rectangle until <see cref="ClipEnd"/>.</summary>
     public void ClipBegin(DrawSpace space, int order, Vector2 center, Vector2 size) =>
         Add(new DrawCommand { Kind = DrawKind.ClipBegin, Space = space, Order = order, Position = center, Size = size });

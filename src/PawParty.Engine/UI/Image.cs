@@ -54,19 +54,10 @@ public sealed class Image : Graphic
             if (PreserveAspect) r = FitAspect(r, SpriteAspect());
             list.Add(new DrawCommand
             {
-                Kind = DrawKind.Sprite,
-                Space = DrawSpace.Screen,
-                Order = state.Order,
-                Name = Sprite,
-                Position = rt.LocalToScreen(r.Center),
-                Size = r.Size * absScale,
-                Color = color,
-                Rotation = rotation,
-                FlipX = FlipX ^ (scale.X < 0f),
-                FlipY = FlipY ^ (scale.Y < 0f),
-                Pivot = new Vector2(0.5f),
-                Param = fill,
-                Param2 = FillCode(),
+                Kind = DrawKind.Sprite, Space = DrawSpace.Screen, Order = state.Order, Name = Sprite,
+                Position = rt.LocalToScreen(r.Center), Size = r.Size * absScale, Color = color, Rotation = rotation,
+                FlipX = FlipX ^ (scale.X < 0f), FlipY = FlipY ^ (scale.Y < 0f), Pivot = new Vector2(0.5f),
+                Param = fill, Param2 = FillCode(),
             });
             return;
         }
@@ -80,25 +71,29 @@ public sealed class Image : Graphic
 
         float pixelRadius = CornerRadius * MathF.Min(absScale.X, absScale.Y);
         bool rounded = Type == ImageType.Sliced || pixelRadius > 0f;
-        if (rounded && ShadowColor.A > 0)
-            Shape(list, state.Order, rt.LocalToScreen(r.Center + ShadowOffset), r.Size * absScale, pixelRadius,
-                Multiply(ShadowColor, Rgba.White, state.Alpha), rotation, true);
+        float pixelOutline = OutlineThickness > 0f && OutlineColor.A > 0 ? OutlineThickness * MathF.Min(absScale.X, absScale.Y) : 0f;
+        var center = rt.LocalToScreen(r.Center);
+        if (rounded)
+        {
+            // Shadow, fill and outline in their base colours, faded together: the back end can keep the
+            // whole panel as one picture however the fade goes.
+            var fillColor = EffectiveColor(1f);
+            var shadow = ShadowColor.A > 0 ? ShadowColor : Rgba.Clear;
+            var shadowOffset = shadow.A > 0 ? rt.LocalToScreen(r.Center + ShadowOffset) - center : Vector2.Zero;
+            if (fillColor.A == 0 && shadow.A == 0 && pixelOutline <= 0f) return;
+            list.Panel(DrawSpace.Screen, state.Order, center, r.Size * absScale, pixelRadius, fillColor, pixelOutline,
+                pixelOutline > 0f ? OutlineColor : Rgba.Clear, shadowOffset, shadow, state.Alpha, rotation);
+            return;
+        }
         if (color.A > 0)
-            Shape(list, state.Order, rt.LocalToScreen(r.Center), r.Size * absScale, pixelRadius, color, rotation, rounded);
-        if (OutlineThickness > 0f && OutlineColor.A > 0)
+            Shape(list, state.Order, center, r.Size * absScale, pixelRadius, color, rotation, rounded);
+        if (pixelOutline > 0f)
         {
             list.Add(new DrawCommand
             {
-                Kind = DrawKind.RoundedRectOutline,
-                Space = DrawSpace.Screen,
-                Order = state.Order,
-                Position = rt.LocalToScreen(r.Center),
-                Size = r.Size * absScale,
-                Param = pixelRadius,
-                Param2 = OutlineThickness * MathF.Min(absScale.X, absScale.Y),
-                Color = Multiply(OutlineColor, Rgba.White, state.Alpha),
-                Rotation = rotation,
-                Pivot = new Vector2(0.5f),
+                Kind = DrawKind.RoundedRectOutline, Space = DrawSpace.Screen, Order = state.Order,
+                Position = center, Size = r.Size * absScale, Param = pixelRadius, Param2 = pixelOutline,
+                Color = Multiply(OutlineColor, Rgba.White, state.Alpha), Rotation = rotation, Pivot = new Vector2(0.5f),
             });
         }
     }
@@ -107,15 +102,8 @@ public sealed class Image : Graphic
         float rotation, bool rounded) =>
         list.Add(new DrawCommand
         {
-            Kind = rounded ? DrawKind.RoundedRect : DrawKind.Rect,
-            Space = DrawSpace.Screen,
-            Order = order,
-            Position = center,
-            Size = size,
-            Param = radius,
-            Color = color,
-            Rotation = rotation,
-            Pivot = new Vector2(0.5f),
+            Kind = rounded ? DrawKind.RoundedRect : DrawKind.Rect, Space = DrawSpace.Screen, Order = order,
+            Position = center, Size = size, Param = radius, Color = color, Rotation = rotation, Pivot = new Vector2(0.5f),
         });
 
     private float SpriteAspect()

@@ -31,7 +31,7 @@ public sealed class Label : Graphic
     /// <summary>Distance between baselines, in letter heights.</summary>
     public float LineSpacing = 1.15f;
 
-    /// <summary>A ring of copies behind the text; none while clear.</summary>
+    /// <summary>An outline around every letter, under the letters; none while clear.</summary>
     public Rgba OutlineColor = Rgba.Clear;
     /// <summary>Outline width in canvas units.</summary>
     public float OutlineWidth = 4f;
@@ -56,12 +56,6 @@ public sealed class Label : Graphic
 
     /// <summary>The letter height actually used, after any shrinking to fit.</summary>
     public float DisplayedFontSize { get { Layout(); return laidOutSize; } }
-
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
 
     public override void DrawUi(DrawList list, in UiDrawState state)
     {
@@ -102,12 +96,12 @@ public sealed class Label : Graphic
             var local = new Vector2(x, top - size * 0.5f - i * lineHeight);
             if (shadow)
                 list.Text(DrawSpace.Screen, state.Order, line, rt.LocalToScreen(local + ShadowOffset), pixelSize, shadowColor, align, rotation);
+            var at = rt.LocalToScreen(local);
             if (outline)
-                for (int k = 0; k < OutlineDirections.Length; k++)
-                    list.Text(DrawSpace.Screen, state.Order, line, rt.LocalToScreen(local + OutlineDirections[k] * OutlineWidth),
-                        pixelSize, outlineColor, align, rotation);
-            if (color.A > 0)
-                list.Text(DrawSpace.Screen, state.Order, line, rt.LocalToScreen(local), pixelSize, color, align, rotation);
+                list.OutlinedText(DrawSpace.Screen, state.Order, line, at, pixelSize, color, OutlineWidth * MathF.Abs(scale.Y),
+                    outlineColor, align, rotation);
+            else if (color.A > 0)
+                list.Text(DrawSpace.Screen, state.Order, line, at, pixelSize, color, align, rotation);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class EntryController : Component
 
     private bool configReady;
     private bool hubRequested;
+    private bool firstFrameSeen;
     private float shownAt;
     private readonly System.Diagnostics.Stopwatch bootClock = new();
     private TimeSpan headlessWait;
@@ -45,7 +46,6 @@ public sealed class EntryController : Component
             return;
         }
         enabledBoot = true;
-        shownAt = Time.RealTime;
         bootClock.Start();
 
         // 2. The registry object.
@@ -149,6 +149,13 @@ public sealed class EntryController : Component
 
     protected override void Update()
     {
+        // The splash's minimum counts from the logo's first frame, not from the scene's creation: whatever the
+        // first frame waited for (the art, the font) does not eat into the time the logo is seen.
+        if (!firstFrameSeen)
+        {
+            firstFrameSeen = true;
+            shownAt = Time.RealTime;
+        }
         if (!enabledBoot || hubRequested) return;
         if (!configReady)
         {

@@ -24,7 +24,7 @@ public class UiDrawingTests
         Ui.Image(bed.Canvas, "Second", "ui/panel", new Vector2(200, 200));
         var c = Frame(bed);
 
-        int panel = IndexOf(c, x => x.Kind == DrawKind.RoundedRect && x.Size == new Vector2(600, 400));
+        int panel = IndexOf(c, x => x.Kind == DrawKind.Panel && x.Size == new Vector2(600, 400));
         int icon = IndexOf(c, x => x.Name == "ui/icon_star");
         int title = IndexOf(c, x => x.Kind == DrawKind.Text && x.Name == "Hello");
         int second = IndexOf(c, x => x.Name == "ui/panel");
@@ -113,12 +113,12 @@ public class UiDrawingTests
         var label = Ui.Label(half, "Score", "7", 120);
         label.OutlineColor = Rgba.Outline;
         var c = Frame(bed);
-        var texts = c.Where(x => x.Kind == DrawKind.Text).ToArray();
-        Assert.Equal(9, texts.Length);           // eight outline copies under the text
-        Assert.Equal(Rgba.Outline, texts[0].Color);
-        Assert.All(texts, t => Assert.Equal(180f, t.Rotation));
-        Assert.All(texts, t => Assert.Equal(60f, t.Param));
-        Assert.Equal(new Vector2(270, 877.5f), texts[^1].Position);
+        var text = c.Single(x => x.Kind == DrawKind.Text);   // the outline comes with the letters
+        Assert.Equal(Rgba.Outline, text.Color2);
+        Assert.Equal(label.OutlineWidth * 0.5f, text.Param2, 3);
+        Assert.Equal(180f, text.Rotation);
+        Assert.Equal(60f, text.Param);
+        Assert.Equal(new Vector2(270, 877.5f), text.Position);
     }
 
     [Theory]
