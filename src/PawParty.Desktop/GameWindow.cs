@@ -168,7 +168,7 @@ public sealed class GameWindow : IDisposable
             if (c.Kind == DrawKind.Sprite && !string.IsNullOrEmpty(c.Name))
                 textures.Prefetch(c.Name, MathF.Max(c.Size.X, c.Size.Y) * scale, urgent: true);
             else if (c.Kind == DrawKind.Panel)
-                panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _), urgent: true);
+                panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _, out _), urgent: true);
         }
         preview.Clear();
         while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&

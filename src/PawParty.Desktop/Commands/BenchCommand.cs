@@ -177,6 +177,8 @@ public static class BenchCommand
             ["renderMsWorst"] = withRender ? Round(s.Render.Count > 0 ? s.Render.Max() : 0) : null,
             ["frameMsMedian"] = Round(Percentile(s.Frame, 0.5)),
             ["frameMsP99"] = Round(Percentile(s.Frame, 0.99)),
+            ["texturesMade"] = window?.Textures.TextureCount,
+            ["rasterizedOnWorker"] = window?.Textures.RasterizedOnWorker,
             ["allocBytesPerFrame"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.Allocated / s.SteadyFrames, 1),
             ["drawCommands"] = n == 0 ? 0 : (int)Math.Round((double)s.DrawCommands / n),
             ["drawCalls"] = (int)Math.Round(s.DrawCallsMean),

@@ -15,7 +15,18 @@ namespace PawParty.Desktop.Rendering;
 public sealed class PanelCache : IDisposable
 {
     public readonly record struct Key(int Radius2, int Outline2, int ShadowX, int ShadowY, Rgba Fill, Rgba Outline,
-        Rgba Shadow, int ExactWidth, int ExactHeight);
+        Rgba Shadow, int ExactWidth, int ExactHeight)
+    {
+        private static uint Pack(Rgba c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+
+        public bool Equals(Key o) =>
+            Radius2 == o.Radius2 && Outline2 == o.Outline2 && ShadowX == o.ShadowX && ShadowY == o.ShadowY &&
+            Pack(Fill) == Pack(o.Fill) && Pack(Outline) == Pack(o.Outline) && Pack(Shadow) == Pack(o.Shadow) &&
+            ExactWidth == o.ExactWidth && ExactHeight == o.ExactHeight;
+
+        public override int GetHashCode() =>
+            HashCode.Combine(Radius2, Outline2, ShadowX, ShadowY, Pack(Fill), Pack(Outline), Pack(Shadow), HashCode.Combine(ExactWidth, ExactHeight));
+    }
 
     public sealed class Look
     {
@@ -42,8 +53,12 @@ public sealed class PanelCache : IDisposable
 
     public PanelCache(ArtWorker worker) { this.worker = worker; }
 
-    /// <summary>The look for a panel command, in the panel's own frame (the shadow offset turned back by its rotation).</summary>
-    public static Key KeyOf(in DrawCommand c, float scale, out float radius, out float outline, out Vector2 shadow)
+    /// <summary>
+    /// The look for a panel command, in the panel's own frame (the shadow offset turned back by its rotation), and
+    /// the tint to draw it with. A panel of one colour (only a fill, only an outline or only a shadow) is kept
+    /// white and tinted, so a colour that pulses does not make a new picture every frame.
+    /// </summary>
+    public static Key KeyOf(in DrawCommand c, float scale, out float radius, out float outline, out Vector2 shadow, out Rgba tint)
     {
         var size = c.Size * scale;
         radius = Math.Clamp(c.Param * scale, 0f, MathF.Min(size.X, size.Y) / 2f);
@@ -63,8 +78,26 @@ public sealed class PanelCache : IDisposable
         shadow = new Vector2(sx, sy);
         int exactW = size.X < StretchSize(radius, sx) ? Math.Max(1, (int)MathF.Round(size.X)) : 0;
         int exactH = size.Y < StretchSize(radius, sy) ? Math.Max(1, (int)MathF.Round(size.Y)) : 0;
-        return new Key(r2, o2, sx, sy, c.Color, outline > 0 ? c.Color2 : Rgba.Clear, c.Color3, exactW, exactH);
+        var fill = c.Color;
+        var rim = outline > 0 ? c.Color2 : Rgba.Clear;
+        var drop = c.Color3;
+        int layers = (fill.A > 0 ? 1 : 0) + (rim.A > 0 ? 1 : 0) + (drop.A > 0 ? 1 : 0);
+        tint = Rgba.White;
+        if (layers == 1)
+        {
+            tint = fill.A > 0 ? fill : rim.A > 0 ? rim : drop;
+            if (fill.A > 0) fill = Rgba.White;
+            if (rim.A > 0) rim = Rgba.White;
+            if (drop.A > 0) drop = Rgba.White;
+        }
+        return new Key(r2, o2, sx, sy, fill, rim, drop, exactW, exactH);
     }
+
+    /// <summary>New looks a frame may ask for; past it (a panel whose size or colours animate) panels draw as shapes.</summary>
+    private const int NewLooksPerFrame = 4;
+    /// <summary>Looks kept at most; past it new ones are not made.</summary>
+    private const int MostLooks = 512;
+    private int newThisFrame;
 
     // The smallest panel side whose middle can be stretched: both corners of the panel and of its shadow, and two pixels.
     private static float StretchSize(float radius, int shadow) => 2f * radius + Math.Abs(shadow) + 4f;
@@ -73,15 +106,20 @@ public sealed class PanelCache : IDisposable
     public Look? Get(in Key key, bool urgent = false)
     {
         if (looks.TryGetValue(key, out var look)) return look;
+        if (!urgent && (newThisFrame >= NewLooksPerFrame || looks.Count >= MostLooks)) return null;
+        newThisFrame++;
         looks[key] = null;
-        var k = key;
-        worker.Post(() => finished.Enqueue(Rasterize(k)), urgent);
+        Post(key, urgent);
         return null;
     }
+
+    // Apart from Get, whose every call would otherwise allocate the lambda's captured state.
+    private void Post(Key key, bool urgent) => worker.Post(() => finished.Enqueue(Rasterize(key)), urgent);
 
     /// <summary>Uploads finished looks (each is small); main thread.</summary>
     public void Pump(int most = 8)
     {
+        newThisFrame = 0;
         while (most-- > 0 && finished.TryDequeue(out var r))
         {
             unsafe

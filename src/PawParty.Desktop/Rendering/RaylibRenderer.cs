@@ -147,6 +147,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void Draw(in DrawCommand c, Vector2 p, float scale, Camera? cam)
     {
+
         if (c.Kind != DrawKind.Text && c.Kind != DrawKind.ClipBegin && c.Kind != DrawKind.ClipEnd) EndTextMode();
         var size = c.Size * scale;
         var color = ToColor(c.Color);
@@ -237,7 +238,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawPanel(in DrawCommand c, Vector2 p, float scale, float alpha)
     {
-        var key = PanelCache.KeyOf(in c, scale, out float radius, out float outline, out var shadow);
+        var key = PanelCache.KeyOf(in c, scale, out float radius, out float outline, out _, out var tintColor);
         var look = panels.Get(in key);
         var size = c.Size * scale;
         if (look is null)
@@ -248,7 +249,7 @@ public sealed class RaylibRenderer : IDisposable
         }
         var dest = new Rectangle(p.X, p.Y, size.X + look.Extra.X, size.Y + look.Extra.Y);
         var origin = new Vector2(size.X / 2f + look.Inset.X, size.Y / 2f + look.Inset.Y);
-        var tint = new Color((byte)255, (byte)255, (byte)255, (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255));
+        var tint = Fade(tintColor, alpha);
         Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
         Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
     }
@@ -331,7 +332,7 @@ public sealed class RaylibRenderer : IDisposable
         for (int i = 0; i < laid.Lines.Length; i++)
         {
             string line = laid.Lines[i];
-            float w = laid.Widths[i];
+            float w = laid.Widths[i] * fontSize / laid.Size;
             float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
             float oy = total / 2f - i * lineH;
             Rlgl.PushMatrix();
@@ -393,7 +394,7 @@ public sealed class RaylibRenderer : IDisposable
         var outlineColor = ToColor(c.Color2);
         for (int i = 0; i < laid.Lines.Length; i++)
         {
-            float w = laid.Widths[i];
+            float w = laid.Widths[i] * fontSize / laid.Size;
             float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
             float oy = total / 2f - i * lineH;
             if (outline > 0f)

@@ -24,8 +24,14 @@ public sealed class TextLayout
 
     public TextLayout(ITextMeasurer measurer) { measure = measurer; }
 
+    /// <summary>Unwrapped lines are measured at this size once, whatever size they are drawn at: widths scale with the size.</summary>
+    private const float UnwrappedSize = 100f;
+
+    /// <summary>The lines of <paramref name="text"/>; their widths are at <see cref="Laid.Size"/>, so scale them by size / Laid.Size.</summary>
     public Laid Get(string text, float size, float wrapWidth)
     {
+        // Text that grows and shrinks in a pop would otherwise be laid out again at every step.
+        if (wrapWidth <= 0) size = UnwrappedSize;
         var key = new Key(text, (int)MathF.Round(size * 4f), wrapWidth > 0 ? (int)MathF.Round(wrapWidth) : 0);
         if (cache.TryGetValue(key, out var laid)) return laid;
         if (cache.Count >= MaxEntries) cache.Clear();   // text that keeps changing (a clock) must not grow forever

@@ -136,8 +136,11 @@ public sealed class TextureCache : IDisposable
         if (!art.Requested.Add(longSide)) return;
         foreach (var t in art.Textures) if (t.Long == longSide) return;
         Interlocked.Increment(ref unfinishedRasters);
-        worker.Post(() => Rasterize(art, longSide), urgent);
+        Post(art, longSide, urgent);
     }
+
+    // Apart from Request, whose every call would otherwise allocate the lambda's captured state.
+    private void Post(Art art, int longSide, bool urgent) => worker.Post(() => Rasterize(art, longSide), urgent);
 
     // On a worker thread.
     private void Rasterize(Art art, int longSide)
