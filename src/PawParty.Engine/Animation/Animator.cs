@@ -371,27 +371,27 @@ public sealed class Animator : Component, IAnimationEventSink
     {
         for (int i = 0; i < t.ParameterIndices.Length; i++)
             if (t.ParameterIndices[i] < 0)
-                Report(t.Conditions[i].Parameter, $"transition {t} tests unknown parameter '{t.Conditions[i].Parameter}'; it never fires");
+                if (Reportable(t.Conditions[i].Parameter)) Report(t.Conditions[i].Parameter, $"transition {t} tests unknown parameter '{t.Conditions[i].Parameter}'; it never fires");
     }
 
     private int Find(string name, AnimatorParameterType type)
     {
         if (controller is null)
         {
-            Report(name, $"no controller, so parameter '{name}' is ignored");
+            if (Reportable(name)) Report(name, $"no controller, so parameter '{name}' is ignored");
             return -1;
         }
         if (syncedVersion != controller.Version) Sync();
         int i = controller.IndexOfParameter(name);
         if (i < 0)
         {
-            Report(name, $"no parameter '{name}'; ignored");
+            if (Reportable(name)) Report(name, $"no parameter '{name}'; ignored");
             return -1;
         }
         var actual = controller.Parameters[i].Type;
         if (actual != type)
         {
-            Report(name, $"parameter '{name}' is a {actual}, not a {type}; ignored");
+            if (Reportable(name)) Report(name, $"parameter '{name}' is a {actual}, not a {type}; ignored");
             return -1;
         }
         return i;
@@ -400,9 +400,12 @@ public sealed class Animator : Component, IAnimationEventSink
     private AnimatorState? FindState(string stateName)
     {
         var state = controller?.FindState(stateName);
-        if (state is null) Report(stateName, $"no state '{stateName}'; ignored");
+        if (state is null && Reportable(stateName)) Report(stateName, $"no state '{stateName}'; ignored");
         return state;
     }
+
+    /// <summary>Asked before the message is built: a mistake made every frame must not allocate its text every frame.</summary>
+    private bool Reportable(string key) => GameObject is not null && !reported.Contains(key);
 
     /// <summary>One line per name, so a mistake made every frame neither floods the log nor allocates.</summary>
     private void Report(string key, string message)

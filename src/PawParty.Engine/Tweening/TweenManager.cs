@@ -11,8 +11,11 @@ namespace PawParty.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly List<Tween> tweens = new();
-    private readonly List<Tween> added = new();
+    private readonly List<TweenCore> tweens = new();
+    private readonly List<TweenCore> added = new();
+    // Ended in the last step; reused from the next one on, so a handle stays good through the frame it ended in.
+    private readonly List<TweenCore> ended = new();
+    private readonly Dictionary<Type, object> pools = new();
     private bool stepping;
 
     internal TweenManager(World world) { this.world = world; }
@@ -28,53 +31,84 @@ public sealed class TweenManager
         }
     }
 
-    public ValueTween<T> To<T>(object? target, Func<T> getter, Action<T> setter, T end, float duration,
+    public Tween To<T>(object? target, Func<T> getter, Action<T> setter, T end, float duration,
         Func<T, T, float, T> lerp)
     {
-        var t = new ValueTween<T>(getter, setter, lerp, end, default, false);
+        var t = Rent<T>();
+        t.Use(getter, setter, lerp, end, default!, false);
         return Register(t, target, duration);
     }
 
-    public ValueTween<T> FromTo<T>(object? target, Action<T> setter, T from, T end, float duration,
+    public Tween FromTo<T>(object? target, Action<T> setter, T from, T end, float duration,
         Func<T, T, float, T> lerp)
     {
-        var t = new ValueTween<T>(() => from, setter, lerp, end, from, true);
+        var t = Rent<T>();
+        t.Use(null, setter, lerp, end, from, true);
         return Register(t, target, duration);
     }
 
-    public ValueTween<float> Float(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        To(target, getter, setter, end, duration, LerpFloat);
+    /// <summary>
+    /// A tween of a value of <paramref name="target"/> through accessors that take the target: with static
+    /// lambdas, making it allocates nothing once the pool is warm.
+    /// </summary>
+    public Tween Of<T>(object target, Func<object, T> read, Action<object, T> write, T end, float duration,
+        Func<T, T, float, T> lerp)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var t = Rent<T>();
+        t.Use(target, read, write, lerp, end);
+        return Register(t, target, duration);
+    }
 
-    public ValueTween<Vector2> Vector(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        To(target, getter, setter, end, duration, Vector2.Lerp);
+    private static readonly object NoSubject = new();
+    internal static readonly Func<float, float, float, float> FloatLerp = LerpFloat;
+    internal static readonly Func<Vector2, Vector2, float, Vector2> VectorLerp = Vector2.Lerp;
+    internal static readonly Func<Rgba, Rgba, float, Rgba> ColorLerp = Rgba.Lerp;
 
-    public ValueTween<Rgba> Color(object? target, Func<Rgba> getter, Action<Rgba> setter, Rgba end, float duration) =>
-        To(target, getter, setter, end, duration, Rgba.Lerp);
+    private ValueTweenCore<T> Rent<T>()
+    {
+        if (pools.TryGetValue(typeof(T), out var pool) && pool is Stack<ValueTweenCore<T>> { Count: > 0 } stack) return stack.Pop();
+        return new ValueTweenCore<T>();
+    }
 
-    public ValueTween<Vector2> Move(Transform t, Vector2 worldEnd, float duration) =>
-        Vector(t, () => t.Position, v => t.Position = v, worldEnd, duration);
+    internal void Return<T>(ValueTweenCore<T> tween)
+    {
+        if (!pools.TryGetValue(typeof(T), out var pool)) pools[typeof(T)] = pool = new Stack<ValueTweenCore<T>>();
+        ((Stack<ValueTweenCore<T>>)pool).Push(tween);
+    }
 
-    public ValueTween<Vector2> LocalMove(Transform t, Vector2 localEnd, float duration) =>
-        Vector(t, () => t.LocalPosition, v => t.LocalPosition = v, localEnd, duration);
+    public Tween Float(object? target, Func<float> getter, Action<float> setter, float end, float duration) =>
+        To(target, getter, setter, end, duration, FloatLerp);
 
-    public ValueTween<Vector2> Scale(Transform t, Vector2 end, float duration) =>
-        Vector(t, () => t.LocalScale, v => t.LocalScale = v, end, duration);
+    public Tween Vector(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        To(target, getter, setter, end, duration, VectorLerp);
 
-    public ValueTween<Vector2> Scale(Transform t, float end, float duration) => Scale(t, new Vector2(end), duration);
+    public Tween Color(object? target, Func<Rgba> getter, Action<Rgba> setter, Rgba end, float duration) =>
+        To(target, getter, setter, end, duration, ColorLerp);
 
-    public ValueTween<float> Rotate(Transform t, float endDegrees, float duration) =>
-        Float(t, () => t.LocalRotation, v => t.LocalRotation = v, endDegrees, duration);
+    public Tween Move(Transform t, Vector2 worldEnd, float duration) =>
+        Of(t, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v, worldEnd, duration, VectorLerp);
+
+    public Tween LocalMove(Transform t, Vector2 localEnd, float duration) =>
+        Of(t, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v, localEnd, duration, VectorLerp);
+
+    public Tween Scale(Transform t, Vector2 end, float duration) =>
+        Of(t, static o => ((Transform)o).LocalScale, static (o, v) => ((Transform)o).LocalScale = v, end, duration, VectorLerp);
+
+    public Tween Scale(Transform t, float end, float duration) => Scale(t, new Vector2(end), duration);
+
+    public Tween Rotate(Transform t, float endDegrees, float duration) =>
+        Of(t, static o => ((Transform)o).LocalRotation, static (o, v) => ((Transform)o).LocalRotation = v, endDegrees, duration, FloatLerp);
 
     /// <summary>A pause that calls back when done, on the tween clock (handy inside sequences).</summary>
-    public ValueTween<float> Timer(object? target, float duration, Action onDone)
+    public Tween Timer(object? target, float duration, Action onDone)
     {
-        float dummy = 0;
-        var t = Float(target, () => dummy, v => dummy = v, 1f, duration);
-        t.OnComplete(onDone);
-        return t;
+        var t = Rent<float>();
+        t.Use(NoSubject, static _ => 0f, static (_, _) => { }, FloatLerp, 1f);
+        return Register(t, target, duration).OnComplete(onDone);
     }
 
-    private ValueTween<T> Register<T>(ValueTween<T> tween, object? target, float duration)
+    private Tween Register(TweenCore tween, object? target, float duration)
     {
         tween.Target = target;
         tween.OwnerObject = target switch
@@ -88,7 +122,7 @@ public sealed class TweenManager
         tween.Duration = Math.Max(0f, duration);
         tween.Manager = this;
         if (stepping) added.Add(tween); else tweens.Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
     /// <summary>Kills every tween on <paramref name="target"/>; with <paramref name="complete"/> they jump to their end first.</summary>
@@ -100,7 +134,7 @@ public sealed class TweenManager
         return n;
     }
 
-    private static int KillIn(List<Tween> list, object target, bool complete)
+    private static int KillIn(List<TweenCore> list, object target, bool complete)
     {
         int n = 0;
         for (int i = 0; i < list.Count; i++)
@@ -118,7 +152,7 @@ public sealed class TweenManager
         KillForIn(added, root);
     }
 
-    private static void KillForIn(List<Tween> list, GameObject root)
+    private static void KillForIn(List<TweenCore> list, GameObject root)
     {
         for (int i = 0; i < list.Count; i++)
         {
@@ -133,6 +167,17 @@ public sealed class TweenManager
         foreach (var t in added) t.Kill();
     }
 
+    /// <summary>Tweens kept for reuse (for tests and the bench).</summary>
+    public int PooledCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var pool in pools.Values) n += ((System.Collections.ICollection)pool).Count;
+            return n;
+        }
+    }
+
     public bool IsTweening(object target)
     {
         foreach (var t in tweens) if (t.IsActive && Equals(t.Target, target)) return true;
@@ -143,6 +188,8 @@ public sealed class TweenManager
     internal void Step()
     {
         var time = world.Time;
+        for (int i = 0; i < ended.Count; i++) ended[i].Recycle(this);
+        ended.Clear();
         stepping = true;
         int n = tweens.Count;
         bool removeAny = false;
@@ -163,7 +210,17 @@ public sealed class TweenManager
             }
         }
         stepping = false;
-        if (removeAny) tweens.RemoveAll(static t => !t.IsActive);
+        if (removeAny)
+        {
+            int kept = 0;
+            for (int i = 0; i < tweens.Count; i++)
+            {
+                var t = tweens[i];
+                if (t.IsActive) tweens[kept++] = t;
+                else ended.Add(t);
+            }
+            tweens.RemoveRange(kept, tweens.Count - kept);
+        }
         if (added.Count > 0)
         {
             tweens.AddRange(added);

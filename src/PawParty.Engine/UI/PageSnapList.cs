@@ -25,7 +25,7 @@ public sealed class PageSnapList : Component, IBeginDragHandler, IDragHandler, I
     private float contentStartX;
     private float previousX;
     private float speed;
-    private Tween? snap;
+    private Tween snap;
     private readonly Func<float> getContentX;
     private readonly Action<float> setContentX;
 
@@ -64,7 +64,7 @@ public sealed class PageSnapList : Component, IBeginDragHandler, IDragHandler, I
     }
 
     public bool IsDragging => dragging;
-    public bool IsSnapping => snap is { IsActive: true };
+    public bool IsSnapping => snap.IsActive;
 
     public float PageWidth => Viewport.Rect.Width;
 
@@ -89,8 +89,8 @@ public sealed class PageSnapList : Component, IBeginDragHandler, IDragHandler, I
         if (dragging || Content is null) return;
         Arrange();
         if (!Viewport.ScreenToLocal(e.Position, out var local)) return;
-        snap?.Kill();
-        snap = null;
+        snap.Kill();
+        snap = default;
         dragging = true;
         dragPointer = e.PointerId;
         pointerStartX = local.X;
@@ -151,15 +151,15 @@ public sealed class PageSnapList : Component, IBeginDragHandler, IDragHandler, I
     protected override void OnDisable()
     {
         dragging = false;
-        if (snap is { IsActive: true }) snap.Kill(complete: true);
-        snap = null;
+        if (snap.IsActive) snap.Kill(complete: true);
+        snap = default;
     }
 
     private void SlideTo(float x, bool animate)
     {
         if (Content is null) return;
-        snap?.Kill();
-        snap = null;
+        snap.Kill();
+        snap = default;
         if (animate && SnapSeconds > 0f && IsActiveAndEnabled && MathF.Abs(Content.AnchoredPosition.X - x) > 0.01f)
             snap = World.Tweens.To(this, getContentX, setContentX, x, SnapSeconds, Lerp).SetUnscaled();
         else SetContentX(x);

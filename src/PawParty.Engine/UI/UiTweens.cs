@@ -11,22 +11,27 @@ namespace PawParty.Engine.UI;
 /// </summary>
 public static class UiTweens
 {
-    public static ValueTween<Vector2> AnchoredMove(this TweenManager tweens, RectTransform rt, Vector2 end, float duration) =>
-        tweens.Vector(rt, () => rt.AnchoredPosition, v => rt.AnchoredPosition = v, end, duration);
+    public static Tween AnchoredMove(this TweenManager tweens, RectTransform rt, Vector2 end, float duration) =>
+        tweens.Of(rt, static o => ((RectTransform)o).AnchoredPosition, static (o, v) => ((RectTransform)o).AnchoredPosition = v,
+            end, duration, TweenManager.VectorLerp);
 
-    public static ValueTween<Vector2> SizeTo(this TweenManager tweens, RectTransform rt, Vector2 sizeDelta, float duration) =>
-        tweens.Vector(rt, () => rt.SizeDelta, v => rt.SizeDelta = v, sizeDelta, duration);
+    public static Tween SizeTo(this TweenManager tweens, RectTransform rt, Vector2 sizeDelta, float duration) =>
+        tweens.Of(rt, static o => ((RectTransform)o).SizeDelta, static (o, v) => ((RectTransform)o).SizeDelta = v,
+            sizeDelta, duration, TweenManager.VectorLerp);
 
-    public static ValueTween<Rgba> ColorTo(this TweenManager tweens, Graphic graphic, Rgba end, float duration) =>
-        tweens.Color(graphic, () => graphic.Color, c => graphic.Color = c, end, duration);
+    public static Tween ColorTo(this TweenManager tweens, Graphic graphic, Rgba end, float duration) =>
+        tweens.Of(graphic, static o => ((Graphic)o).Color, static (o, c) => ((Graphic)o).Color = c, end, duration, TweenManager.ColorLerp);
 
     /// <summary>Tweens a graphic's own alpha (0..1), leaving its colour.</summary>
-    public static ValueTween<float> Fade(this TweenManager tweens, Graphic graphic, float alpha, float duration) =>
-        tweens.Float(graphic, () => graphic.Color.Alpha, a => graphic.Color = graphic.Color.WithAlpha(a), Math.Clamp(alpha, 0f, 1f), duration);
+    public static Tween Fade(this TweenManager tweens, Graphic graphic, float alpha, float duration) =>
+        tweens.Of(graphic, static o => ((Graphic)o).Color.Alpha, static (o, a) => ((Graphic)o).Color = ((Graphic)o).Color.WithAlpha(a),
+            Math.Clamp(alpha, 0f, 1f), duration, TweenManager.FloatLerp);
 
-    public static ValueTween<float> Fade(this TweenManager tweens, CanvasGroup group, float alpha, float duration) =>
-        tweens.Float(group, () => group.Alpha, a => group.Alpha = a, Math.Clamp(alpha, 0f, 1f), duration);
+    public static Tween Fade(this TweenManager tweens, CanvasGroup group, float alpha, float duration) =>
+        tweens.Of(group, static o => ((CanvasGroup)o).Alpha, static (o, a) => ((CanvasGroup)o).Alpha = a,
+            Math.Clamp(alpha, 0f, 1f), duration, TweenManager.FloatLerp);
 
-    public static ValueTween<float> FillTo(this TweenManager tweens, Image image, float fill, float duration) =>
-        tweens.Float(image, () => image.FillAmount, f => image.FillAmount = f, Math.Clamp(fill, 0f, 1f), duration);
+    public static Tween FillTo(this TweenManager tweens, Image image, float fill, float duration) =>
+        tweens.Of(image, static o => ((Image)o).FillAmount, static (o, f) => ((Image)o).FillAmount = f,
+            Math.Clamp(fill, 0f, 1f), duration, TweenManager.FloatLerp);
 }
