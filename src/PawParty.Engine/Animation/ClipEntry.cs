@@ -3,18 +3,19 @@ namespace PawParty.Engine.Animation;
 /// <summary>
 /// One clip played (or queued) on a track of a <see cref="ClipPlayer"/>. Every entry ends exactly once:
 /// <see cref="End"/> fires when it is replaced, cleared, followed by the next queued entry, or dropped from
-/// the queue before it started (then <see cref="HasStarted"/> is false).
+/// the queue before it started (then <see cref="HasStarted"/> is false). The player reuses an entry a frame
+/// after it has ended, so keep a reference only until its <see cref="End"/>.
 /// </summary>
 public sealed class ClipEntry
 {
     private float timeScale = 1f;
 
-    public int TrackIndex { get; }
-    public AnimationClip Clip { get; }
+    public int TrackIndex { get; private set; }
+    public AnimationClip Clip { get; private set; } = null!;
     public string Name => Clip.Name;
     public bool Loop { get; set; }
     /// <summary>Seconds asked for between the previous entry's end and this one's start.</summary>
-    public float Delay { get; }
+    public float Delay { get; private set; }
 
     /// <summary>Multiplies the player's time scale for this entry; negative counts as 0.</summary>
     public float TimeScale
@@ -47,12 +48,27 @@ public sealed class ClipEntry
     /// <summary>For an entry waiting on an empty track: player seconds left before it starts.</summary>
     internal double WaitLeft;
 
-    internal ClipEntry(int track, AnimationClip clip, bool loop, float delay)
+    internal ClipEntry(int track, AnimationClip clip, bool loop, float delay) => Use(track, clip, loop, delay);
+
+    /// <summary>Makes a used entry new again, for another clip.</summary>
+    internal void Use(int track, AnimationClip clip, bool loop, float delay)
     {
         TrackIndex = track;
         Clip = clip;
         Loop = loop;
         Delay = delay;
+        timeScale = 1f;
+        CompletedLoops = 0;
+        HasStarted = false;
+        HasEnded = false;
+        Next = null;
+        Complete = null;
+        End = null;
+        Event = null;
+        PlayTime = 0;
+        IncludeStart = false;
+        StartAt = 0;
+        WaitLeft = 0;
     }
 
     internal Action<ClipEntry>? CompleteHandlers => Complete;

@@ -28,6 +28,9 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
 
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly List<ClipEntry?> tracks = new();
+    // Ended entries wait a frame (their holders may still read them in the frame they ended), then are reused.
+    private readonly List<ClipEntry> ended = new();
+    private readonly Stack<ClipEntry> spare = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private AnimationRig? rig;
     private bool libraryBound;
@@ -72,7 +75,7 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
     public ClipEntry? SetAnimation(int track, string name, bool loop)
     {
         if (!Lookup(track, name, out var clip)) return null;
-        var entry = new ClipEntry(track, clip, loop, 0f);
+        var entry = NewEntry(track, clip, loop, 0f);
         var old = tracks[track];
         tracks[track] = entry;
         if (old != null) EndWithQueue(old);
@@ -86,7 +89,7 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
     {
         if (!Lookup(track, name, out var clip)) return null;
         if (!float.IsFinite(delay)) delay = 0f;
-        var entry = new ClipEntry(track, clip, loop, delay);
+        var entry = NewEntry(track, clip, loop, delay);
         var last = tracks[track];
         if (last is null)
         {
@@ -116,8 +119,18 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
 
     // ------------------------------------------------------------------ frame
 
+    private ClipEntry NewEntry(int track, AnimationClip clip, bool loop, float delay)
+    {
+        if (spare.Count == 0) return new ClipEntry(track, clip, loop, delay);
+        var entry = spare.Pop();
+        entry.Use(track, clip, loop, delay);
+        return entry;
+    }
+
     protected override void LateUpdate()
     {
+        for (int i = 0; i < ended.Count; i++) spare.Push(ended[i]);
+        ended.Clear();
         float dt = (UseUnscaledTime ? Time.UnscaledDeltaTime : Time.ScaledFrameTime) * timeScale;
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -231,6 +244,7 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
         if (entry.HasEnded) return;
         entry.HasEnded = true;
         AnimationEventDelivery.Invoke(this, entry.EndHandlers, entry);
+        ended.Add(entry);
     }
 
     private void EndWithQueue(ClipEntry entry)

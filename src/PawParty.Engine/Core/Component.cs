@@ -68,7 +68,7 @@ public abstract class Component
 
     /// <summary>Starts a routine bound to this component; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
-    public void StopRoutine(RoutineHandle? handle) { if (handle != null) World.Routines.Stop(handle); }
+    public void StopRoutine(RoutineHandle? handle) { if (handle is { } h) World.Routines.Stop(h); }
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
     // Delayed calls

@@ -17,6 +17,7 @@ public sealed class DelayedCallScheduler
 
     private readonly World world;
     private readonly List<Call> calls = new();
+    private readonly Stack<Call> spare = new();
     private bool anyCancelled;
 
     internal DelayedCallScheduler(World world) { this.world = world; }
@@ -26,14 +27,15 @@ public sealed class DelayedCallScheduler
     internal void Add(Component owner, string name, Action action, float delay, float interval)
     {
         ArgumentNullException.ThrowIfNull(action);
-        calls.Add(new Call
-        {
-            Owner = owner,
-            Name = name,
-            Action = action,
-            At = world.Time.GameTimeSeconds + Math.Max(0f, delay),
-            Interval = interval,
-        });
+        // Calls are reused once done: a duel's timers come and go all match long.
+        var call = spare.Count > 0 ? spare.Pop() : new Call();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.At = world.Time.GameTimeSeconds + Math.Max(0f, delay);
+        call.Interval = interval;
+        call.Cancelled = false;
+        calls.Add(call);
     }
 
     internal void Cancel(Component owner, string name)
@@ -84,7 +86,16 @@ public sealed class DelayedCallScheduler
         }
         if (anyCancelled)
         {
-            calls.RemoveAll(static c => c.Cancelled);
+            int kept = 0;
+            for (int i = 0; i < calls.Count; i++)
+            {
+                var c = calls[i];
+                if (!c.Cancelled) { calls[kept++] = c; continue; }
+                c.Owner = null!;
+                c.Action = null!;
+                spare.Push(c);
+            }
+            calls.RemoveRange(kept, calls.Count - kept);
             anyCancelled = false;
         }
     }

@@ -10,7 +10,8 @@ namespace PawParty.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly World world;
-    private readonly List<RoutineHandle> routines = new();
+    private readonly List<RoutineState> routines = new();
+    private readonly Stack<RoutineState> spare = new();
     private long nextOrder;
     private bool anyDone;
 
@@ -21,23 +22,26 @@ public sealed class RoutineScheduler
     public RoutineHandle Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var handle = new RoutineHandle(owner, body, nextOrder++);
-        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
-        {
-            // Starting a routine on an inactive object does nothing, as it would never be resumed.
-            handle.IsDone = true;
-            return handle;
-        }
-        routines.Add(handle);
-        Advance(handle);
+        // Starting a routine on an inactive object does nothing, as it would never be resumed.
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return default;
+        var state = spare.Count > 0 ? spare.Pop() : new RoutineState();
+        state.Begin(owner, body, nextOrder++);
+        var handle = new RoutineHandle(state);
+        routines.Add(state);
+        Advance(state);
         return handle;
     }
 
     public void Stop(RoutineHandle handle)
     {
-        if (handle.IsDone) return;
-        handle.IsDone = true;
-        handle.Stack.Clear();
+        if (handle.Live is { } state) Stop(state);
+    }
+
+    private void Stop(RoutineState state)
+    {
+        if (state.IsDone) return;
+        state.IsDone = true;
+        state.Stack.Clear();
         anyDone = true;
     }
 
@@ -66,10 +70,10 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    internal void StepFixed() => StepKind(RoutineHandle.WaitKind.Fixed);
-    internal void StepEndOfFrame() => StepKind(RoutineHandle.WaitKind.EndOfFrame);
+    internal void StepFixed() => StepKind(RoutineState.WaitKind.Fixed);
+    internal void StepEndOfFrame() => StepKind(RoutineState.WaitKind.EndOfFrame);
 
-    private void StepKind(RoutineHandle.WaitKind kind)
+    private void StepKind(RoutineState.WaitKind kind)
     {
         int n = routines.Count;
         for (int i = 0; i < n; i++)
@@ -79,22 +83,22 @@ public sealed class RoutineScheduler
         }
     }
 
-    private bool Ready(RoutineHandle r)
+    private bool Ready(RoutineState r)
     {
         var time = world.Time;
         switch (r.Kind)
         {
-            case RoutineHandle.WaitKind.NextFrame: return time.FrameCount >= r.ReadyFrame;
-            case RoutineHandle.WaitKind.GameTime: return time.GameTimeSeconds >= r.WakeAt;
-            case RoutineHandle.WaitKind.RealTime: return time.RealTimeSeconds >= r.WakeAt;
-            case RoutineHandle.WaitKind.Until: return r.Condition!();
-            case RoutineHandle.WaitKind.While: return !r.Condition!();
-            case RoutineHandle.WaitKind.Routine: return r.WaitingFor!.IsDone;
+            case RoutineState.WaitKind.NextFrame: return time.FrameCount >= r.ReadyFrame;
+            case RoutineState.WaitKind.GameTime: return time.GameTimeSeconds >= r.WakeAt;
+            case RoutineState.WaitKind.RealTime: return time.RealTimeSeconds >= r.WakeAt;
+            case RoutineState.WaitKind.Until: return r.Condition!();
+            case RoutineState.WaitKind.While: return !r.Condition!();
+            case RoutineState.WaitKind.Routine: return r.WaitingFor.IsDone;
             default: return false;
         }
     }
 
-    private void Advance(RoutineHandle r)
+    private void Advance(RoutineState r)
     {
         while (true)
         {
@@ -122,58 +126,67 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case null:
-                    Set(r, RoutineHandle.WaitKind.NextFrame);
+                    Set(r, RoutineState.WaitKind.NextFrame);
                     r.ReadyFrame = world.Time.FrameCount + 1;
                     return;
                 case WaitSeconds s:
-                    Set(r, RoutineHandle.WaitKind.GameTime);
+                    Set(r, RoutineState.WaitKind.GameTime);
                     r.WakeAt = world.Time.GameTimeSeconds + s.Seconds;
                     return;
                 case WaitRealtime s:
-                    Set(r, RoutineHandle.WaitKind.RealTime);
+                    Set(r, RoutineState.WaitKind.RealTime);
                     r.WakeAt = world.Time.RealTimeSeconds + s.Seconds;
                     return;
                 case WaitUntil u:
                     if (u.Condition()) continue;
-                    Set(r, RoutineHandle.WaitKind.Until); r.Condition = u.Condition;
+                    Set(r, RoutineState.WaitKind.Until); r.Condition = u.Condition;
                     return;
                 case WaitWhile w:
                     if (!w.Condition()) continue;
-                    Set(r, RoutineHandle.WaitKind.While); r.Condition = w.Condition;
+                    Set(r, RoutineState.WaitKind.While); r.Condition = w.Condition;
                     return;
                 case WaitForFixedStep:
-                    Set(r, RoutineHandle.WaitKind.Fixed);
+                    Set(r, RoutineState.WaitKind.Fixed);
                     return;
                 case WaitForEndOfFrame:
-                    Set(r, RoutineHandle.WaitKind.EndOfFrame);
+                    Set(r, RoutineState.WaitKind.EndOfFrame);
                     return;
                 case RoutineHandle other:
                     if (other.IsDone) continue;
-                    Set(r, RoutineHandle.WaitKind.Routine); r.WaitingFor = other;
+                    Set(r, RoutineState.WaitKind.Routine); r.WaitingFor = other;
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
                     continue;
                 default:
                     // Any other value is treated as "next frame".
-                    Set(r, RoutineHandle.WaitKind.NextFrame);
+                    Set(r, RoutineState.WaitKind.NextFrame);
                     r.ReadyFrame = world.Time.FrameCount + 1;
                     return;
             }
         }
     }
 
-    private static void Set(RoutineHandle r, RoutineHandle.WaitKind kind)
+    private static void Set(RoutineState r, RoutineState.WaitKind kind)
     {
         r.Kind = kind;
         r.Condition = null;
-        r.WaitingFor = null;
+        r.WaitingFor = default;
     }
 
     private void Compact()
     {
         if (!anyDone) return;
-        routines.RemoveAll(static r => r.IsDone);
+        // Ended routines give their state back for reuse; their handles now read as done.
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone) { routines[kept++] = r; continue; }
+            r.Clear();
+            spare.Push(r);
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
         anyDone = false;
     }
 }

@@ -70,3 +70,38 @@ public class TweenReuseTests
         Assert.True(host.World.Tweens.PooledCount > 0);
     }
 }
+
+public class RoutineReuseTests
+{
+    private sealed class Runner : Component
+    {
+        public int Ticks;
+
+        public System.Collections.IEnumerator Count(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_handle_kept_past_its_routine_cannot_stop_the_newer_routine_that_reuses_it()
+    {
+        using var host = TestWorld.Create();
+        var runner = host.Add<Runner>();
+        var old = runner.StartRoutine(runner.Count(1));
+        host.Step(3);                              // ended; its state is handed back for reuse
+        Assert.True(old.IsDone);
+
+        runner.Ticks = 0;
+        var fresh = runner.StartRoutine(runner.Count(10));
+        runner.StopRoutine(old);
+        host.Step(12);
+        Assert.Equal(10, runner.Ticks);
+        Assert.True(fresh.IsDone);
+        Assert.NotEqual(old, fresh);
+    }
+}
