@@ -43,8 +43,27 @@ public sealed class WaitForEndOfFrame : WaitInstruction
 
 public static class Wait
 {
-    public static WaitSeconds Seconds(float s) => new(s);
-    public static WaitRealtime Realtime(float s) => new(s);
+    // Waits hold nothing but their length, so one per length is shared: a routine that waits the same few
+    // lengths all match long makes no garbage. Lengths that keep changing (random ones) are not kept past a bound.
+    private const int MostShared = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> seconds = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitRealtime> realtime = new();
+
+    public static WaitSeconds Seconds(float s)
+    {
+        if (seconds.TryGetValue(s, out var wait)) return wait;
+        wait = new WaitSeconds(s);
+        if (seconds.Count < MostShared) seconds.TryAdd(s, wait);
+        return wait;
+    }
+
+    public static WaitRealtime Realtime(float s)
+    {
+        if (realtime.TryGetValue(s, out var wait)) return wait;
+        wait = new WaitRealtime(s);
+        if (realtime.Count < MostShared) realtime.TryAdd(s, wait);
+        return wait;
+    }
     public static WaitUntil Until(Func<bool> c) => new(c);
     public static WaitWhile While(Func<bool> c) => new(c);
     public static WaitForFixedStep FixedStep => WaitForFixedStep.Instance;
