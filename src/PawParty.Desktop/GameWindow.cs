@@ -53,16 +53,28 @@ public sealed class GameWindow : IDisposable
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
+        // The art worker starts first: the font's atlas builds, and the art's pictures are parsed (most of an
+        // SVG's cost, and its first use loads and compiles a good deal), while the window opens and the world is made.
+        World? made = null;
+        var artWorker = new ArtWorker(m => Console.Error.WriteLine("pawparty: " + m));
+        var atlas = GlyphAtlas.Start(FontLocator.Find, RaylibRenderer.Codepoints(), artWorker);
+        var textures = new TextureCache(typeof(PawPartyGame).Assembly, artWorker, m =>
+        {
+            if (made is { } w) w.MainThread.Post(() => w.Log.Warning(m)); else Console.Error.WriteLine("pawparty: " + m);
+        });
+        textures.WarmUp();
         Raylib.InitWindow(options.Width, options.Height, "Paw Party");
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady())
+        {
+            artWorker.Dispose();
+            return null;
+        }
         // Esc is the game's back key, never a quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 400);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        // The font's atlas builds on the art worker while the world is made.
-        var artWorker = new ArtWorker(m => Console.Error.WriteLine("pawparty: " + m));
-        var atlas = GlyphAtlas.Start(FontLocator.Find, RaylibRenderer.Codepoints(), artWorker);
         var world = makeWorld(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        made = world;
         // A frame never waits for the disk; Dispose writes the last state.
         (world.Settings as Engine.Storage.SettingsStore)?.WriteInBackground();
         // Fingers: the mouse is finger 0; both sides' keys and pads give virtual fingers.
@@ -70,7 +82,6 @@ public sealed class GameWindow : IDisposable
         world.Input.AddSource(new MouseTouchSource());
         world.Input.AddSource(new VirtualFingerSource());
         Raylib.SetTargetFPS(options.FixedFrameTime is null ? world.Screen.TargetFrameRate : 0);
-        var textures = new TextureCache(typeof(PawPartyGame).Assembly, artWorker, m => world.MainThread.Post(() => world.Log.Warning(m)));
         var panels = new PanelCache(artWorker);
         var renderer = new RaylibRenderer(textures, panels, atlas, m => world.Log.Warning(m));
         world.TextMeasurer = renderer.Measurer;

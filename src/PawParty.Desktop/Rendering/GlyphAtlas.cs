@@ -93,6 +93,7 @@ public sealed class GlyphAtlas : ITextMeasurer, IDisposable
         {
             var list = new Glyph[codepoints.Length];
             var fields = new byte[codepoints.Length][];
+            var images = new (nint Data, int Width, int Height)[codepoints.Length];
             for (int i = 0; i < codepoints.Length; i++)
             {
                 var info = infos[i];
@@ -102,8 +103,10 @@ public sealed class GlyphAtlas : ITextMeasurer, IDisposable
                     Codepoint = info.Value, OffsetX = info.OffsetX, OffsetY = info.OffsetY, AdvanceX = info.AdvanceX,
                     Width = img.Width, Height = img.Height,
                 };
-                fields[i] = DistanceField((byte*)img.Data, img.Width, img.Height);
+                images[i] = ((nint)img.Data, img.Width, img.Height);
             }
+            // The fields are independent: spread over the cores, the first frame waits less for text.
+            Parallel.For(0, images.Length, i => fields[i] = DistanceField((byte*)images[i].Data, images[i].Width, images[i].Height));
             Pack(list, fields);
             glyphs = list;
             Array.Fill(ascii, -1);

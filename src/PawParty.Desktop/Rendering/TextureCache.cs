@@ -118,6 +118,34 @@ public sealed class TextureCache : IDisposable
         return best.Texture;
     }
 
+    /// <summary>
+    /// Parses every picture of the art on the worker, behind anything urgent: parsing is most of an SVG's cost
+    /// (and its first use loads and compiles a good deal), so done while the window opens and the splash shows,
+    /// the pictures a scene asks for later only need rasterising.
+    /// </summary>
+    public void WarmUp()
+    {
+        foreach (var resource in assembly.GetManifestResourceNames())
+        {
+            if (!resource.StartsWith("Art/", StringComparison.Ordinal) || !resource.EndsWith(".svg", StringComparison.Ordinal)) continue;
+            string name = resource["Art/".Length..^".svg".Length];
+            worker.Post(() => Parsed(name), isUrgent: false);
+        }
+    }
+
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsed = new(StringComparer.Ordinal);
+
+    /// <summary>The picture of an art, parsed once whichever thread asks first (the others wait for it).</summary>
+    private SKPicture? Parsed(string name) =>
+        parsed.GetOrAdd(name, n => new Lazy<SKPicture?>(() => Parse(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private SKPicture? Parse(string name)
+    {
+        using var stream = assembly.GetManifestResourceStream(ResourceName(name));
+        if (stream is null) return null;
+        return SvgRasterizer.Load(stream)?.Picture;
+    }
+
     /// <summary>Texture sizes: powers of two up to 64, then steps of 32 pixels, so a size drawn is met within a few pixels.</summary>
     public static int Bucket(float pixels)
     {
@@ -171,10 +199,9 @@ public sealed class TextureCache : IDisposable
             if (art.Picture != null || art.Broken) return art.Picture;
             try
             {
-                using var stream = assembly.GetManifestResourceStream(ResourceName(art.Name));
-                var loaded = stream is null ? null : SvgRasterizer.Load(stream);
-                if (loaded is null) { art.Broken = true; log($"art '{art.Name}' did not parse"); return null; }
-                art.Picture = loaded.Value.Picture;
+                var picture = Parsed(art.Name);
+                if (picture is null) { art.Broken = true; log($"art '{art.Name}' did not parse"); return null; }
+                art.Picture = picture;
                 return art.Picture;
             }
             catch (Exception ex)
@@ -302,8 +329,11 @@ public sealed class TextureCache : IDisposable
             if (a is null) continue;
             foreach (var t in a.Textures) Raylib.UnloadTexture(t.Texture);
             a.Textures.Clear();
-            lock (a.PictureGate) a.Picture?.Dispose();
+            lock (a.PictureGate) a.Picture = null;
         }
+        foreach (var p in parsed.Values)
+            if (p.IsValueCreated) p.Value?.Dispose();
+        parsed.Clear();
         while (uploading.Count > 0) { var r = uploading.Dequeue(); if (r.Id != 0) Rlgl.UnloadTexture(r.Id); }
         arts.Clear();
     }
