@@ -11,6 +11,9 @@ public sealed class ObjectPool
 {
     private readonly World world;
     private readonly Dictionary<Prefab, Stack<GameObject>> parked = new();
+    private readonly Dictionary<Prefab, int> keptAcrossScenes = new();
+    private readonly List<GameObject> rescue = new();
+    private GameObject? keeper;
 
     public int Created { get; private set; }
 
@@ -81,6 +84,59 @@ public sealed class ObjectPool
     {
         if (!parked.TryGetValue(prefab, out var stack)) parked[prefab] = stack = new Stack<GameObject>();
         stack.Push(go);
+    }
+
+    /// <summary>
+    /// Copies of <paramref name="prefab"/>, up to <paramref name="most"/>, outlive scene loads: whatever the
+    /// scene had spawned or parked is parked again, apart from the scene, so a scene built again reuses them
+    /// instead of building new ones.
+    /// </summary>
+    public void KeepAcrossScenes(Prefab prefab, int most) => keptAcrossScenes[prefab] = Math.Max(0, most);
+
+    /// <summary>Before a scene load: takes the kept prefabs' copies out of the scene about to go.</summary>
+    internal void RescueKept(IReadOnlyList<GameObject> roots)
+    {
+        if (keptAcrossScenes.Count == 0) return;
+        rescue.Clear();
+        for (int i = 0; i < roots.Count; i++)
+            if (!roots[i].SurvivesSceneLoad) Collect(roots[i].Transform);
+        if (rescue.Count == 0) return;
+        if (keeper is null || keeper.IsDestroyed)
+        {
+            keeper = world.CreateObject("Kept pool");
+            keeper.KeepAcrossScenes();
+        }
+        foreach (var go in rescue)
+        {
+            var prefab = go.PoolTemplate!;
+            if (KeptCount(prefab) >= keptAcrossScenes[prefab]) continue;   // the rest go with the scene
+            if (!go.InPool) Return(go);
+            else if (go.ActiveSelf) go.SetActive(false);
+            go.Transform.SetParent(keeper.Transform, keepWorld: false);
+        }
+        rescue.Clear();
+    }
+
+    private int KeptCount(Prefab prefab)
+    {
+        int n = 0;
+        if (keeper is null) return 0;
+        var kids = keeper.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) if (kids[i].GameObject.PoolTemplate == prefab) n++;
+        return n;
+    }
+
+    private void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed || go.DestroyQueued) return;
+        if (go.PoolTemplate is { } p && keptAcrossScenes.ContainsKey(p))
+        {
+            rescue.Add(go);
+            return;   // its own children go with it
+        }
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
     }
 
     /// <summary>Templates with parked copies; a template whose copies all died with their scene is forgotten.</summary>

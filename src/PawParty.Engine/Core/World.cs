@@ -403,6 +403,7 @@ public sealed class World
                 return;
             }
         }
+        Pool.RescueKept(roots);
         for (int i = roots.Count - 1; i >= 0; i--)
         {
             var r = roots[i];

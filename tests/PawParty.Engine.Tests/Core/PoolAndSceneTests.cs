@@ -15,6 +15,34 @@ public class PoolAndSceneTests
     });
 
     [Fact]
+    public void Kept_copies_outlive_a_scene_load_up_to_their_bound_and_the_rest_go_with_the_scene()
+    {
+        var prefab = Coin();
+        var scenes = new SceneRegistry();
+        var spawned = new List<GameObject>();
+        scenes.Register("Scenes/Table", w =>
+        {
+            var table = w.CreateObject("Table");
+            spawned.Clear();
+            for (int i = 0; i < 4; i++) spawned.Add(w.Pool.Spawn(prefab, Vector2.Zero, 0f, table.Transform));
+            w.Pool.Return(spawned[3]);   // one parked, three in play
+        });
+        using var host = TestWorld.Create(scenes);
+        var pool = host.World.Pool;
+        pool.KeepAcrossScenes(prefab, 3);
+        host.World.LoadSceneNow("Scenes/Table");
+        var first = spawned.ToList();
+
+        host.World.LoadSceneNow("Scenes/Table");   // the table goes; three coins wait and are spawned again
+
+        Assert.Equal(5, pool.Created);
+        Assert.Equal(3, spawned.Count(first.Contains));
+        Assert.Single(first, g => g.IsDestroyed);
+        Assert.All(spawned, g => Assert.False(g.IsDestroyed));
+        Assert.All(spawned.Take(3), g => Assert.Equal("Table", g.Transform.Parent!.GameObject.Name));
+    }
+
+    [Fact]
     public void Returning_twice_parks_the_object_once_and_the_next_spawn_reuses_it()
     {
         using var host = TestWorld.Create();

@@ -124,7 +124,12 @@ public sealed class ScrollViewEx : Component
         spacing /= mainCanvas.ScaleFactor;
         scrollListener = _ => OnScroll();
         scrollView.OnValueChanged += scrollListener;
+        // The hub is built again after every game: its tiles wait in the pool instead of being built anew.
+        World.Pool.KeepAcrossScenes(gameItemTemplate, MostKeptTiles);
     }
+
+    /// <summary>More than a tall screen's worth of tiles, so the bound never bites in play.</summary>
+    private const int MostKeptTiles = 64;
 
     protected override void OnEnable()
     {
