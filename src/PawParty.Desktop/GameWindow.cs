@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
     public World World { get; }
     public RaylibRenderer Renderer => renderer;
     public TextureCache Textures => textures;
+    public PanelCache Panels => panels;
     public bool IsOpen { get; private set; }
     /// <summary>Called every frame before the world ticks (input devices, audio streams).</summary>
     public Action? BeforeTick { get; set; }

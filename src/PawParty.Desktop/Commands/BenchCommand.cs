@@ -179,6 +179,7 @@ public static class BenchCommand
             ["frameMsP99"] = Round(Percentile(s.Frame, 0.99)),
             ["texturesMade"] = window?.Textures.TextureCount,
             ["rasterizedOnWorker"] = window?.Textures.RasterizedOnWorker,
+            ["panelLooks"] = window?.Panels.LookCount,
             ["allocBytesPerFrame"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.Allocated / s.SteadyFrames, 1),
             ["drawCommands"] = n == 0 ? 0 : (int)Math.Round((double)s.DrawCommands / n),
             ["drawCalls"] = (int)Math.Round(s.DrawCallsMean),

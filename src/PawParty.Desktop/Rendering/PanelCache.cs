@@ -53,6 +53,9 @@ public sealed class PanelCache : IDisposable
 
     public PanelCache(ArtWorker worker) { this.worker = worker; }
 
+    /// <summary>Looks made or on their way.</summary>
+    public int LookCount => looks.Count;
+
     /// <summary>
     /// The look for a panel command, in the panel's own frame (the shadow offset turned back by its rotation), and
     /// the tint to draw it with. A panel of one colour (only a fill, only an outline or only a shadow) is kept

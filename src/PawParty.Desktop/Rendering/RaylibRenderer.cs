@@ -315,7 +315,6 @@ public sealed class RaylibRenderer : IDisposable
         if (string.IsNullOrEmpty(c.Name)) return;
         float fontSize = c.Param * scale;
         if (fontSize < 1f) return;
-        var laid = layout.Get(c.Name, fontSize, c.Size.X * scale);
         float outlinePx = c.Color2.A > 0 ? c.Param2 * scale : 0f;
         float glyphScale = fontSize / GlyphAtlas.BaseSize;
         // The outline's edge in the field: 0.5 is the letter's edge, 0 lies a full spread outside it.
@@ -324,36 +323,45 @@ public sealed class RaylibRenderer : IDisposable
         var outline = outlinePx > 0f ? new Vector4(c.Color2.R, c.Color2.G, c.Color2.B, c.Color2.A) / 255f : Vector4.Zero;
         BeginTextRun(outline, edge);
 
+        // A single unwrapped line (what labels send) is measured where it is drawn: a clock or a score that
+        // changes its text needs no laid-out copy.
+        if (c.Size.X <= 0f && c.Name.IndexOf('\n') < 0)
+        {
+            DrawAtlasLine(c.Name, atlas!.Measure(c.Name, fontSize).X, fontSize / 2f, in c, p, fontSize, color);
+            return;
+        }
+        var laid = layout.Get(c.Name, fontSize, c.Size.X * scale);
         float lineH = fontSize * 1.12f;
         float total = lineH * laid.Lines.Length - (lineH - fontSize);
+        for (int i = 0; i < laid.Lines.Length; i++)
+            DrawAtlasLine(laid.Lines[i], laid.Widths[i] * fontSize / laid.Size, total / 2f - i * lineH, in c, p, fontSize, color);
+    }
+
+    private void DrawAtlasLine(string line, float width, float oy, in DrawCommand c, Vector2 p, float fontSize, Color color)
+    {
+        float glyphScale = fontSize / GlyphAtlas.BaseSize;
         float spacing = fontSize * GlyphAtlas.SpacingEm;
         var tex = atlas!.Texture;
         float border = GlyphAtlas.Spread * glyphScale;
-        for (int i = 0; i < laid.Lines.Length; i++)
+        float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => width, _ => width / 2f };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X, p.Y, 0f);
+        Rlgl.Rotatef(-c.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-ox, -oy, 0f);
+        float pen = 0f;
+        foreach (char ch in line)
         {
-            string line = laid.Lines[i];
-            float w = laid.Widths[i] * fontSize / laid.Size;
-            float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => w, _ => w / 2f };
-            float oy = total / 2f - i * lineH;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(p.X, p.Y, 0f);
-            Rlgl.Rotatef(-c.Rotation, 0f, 0f, 1f);
-            Rlgl.Translatef(-ox, -oy, 0f);
-            float pen = 0f;
-            foreach (char ch in line)
+            ref readonly var g = ref atlas.Find(ch);
+            if (ch != ' ' && ch != '\t')
             {
-                ref readonly var g = ref atlas.Find(ch);
-                if (ch != ' ' && ch != '\t')
-                {
-                    var dst = new Rectangle(pen + g.OffsetX * glyphScale - border, g.OffsetY * glyphScale - border,
-                        g.Source.Width * glyphScale, g.Source.Height * glyphScale);
-                    Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0f, color);
-                    FillPixels += dst.Width * dst.Height;
-                }
-                pen += (g.AdvanceX > 0 ? g.AdvanceX : g.Width) * glyphScale + spacing;
+                var dst = new Rectangle(pen + g.OffsetX * glyphScale - border, g.OffsetY * glyphScale - border,
+                    g.Source.Width * glyphScale, g.Source.Height * glyphScale);
+                Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0f, color);
+                FillPixels += dst.Width * dst.Height;
             }
-            Rlgl.PopMatrix();
+            pen += (g.AdvanceX > 0 ? g.AdvanceX : g.Width) * glyphScale + spacing;
         }
+        Rlgl.PopMatrix();
     }
 
     private void BeginTextRun(Vector4 outline, float edge)

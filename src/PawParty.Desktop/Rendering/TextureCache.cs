@@ -129,11 +129,17 @@ public sealed class TextureCache : IDisposable
         {
             if (!resource.StartsWith("Art/", StringComparison.Ordinal) || !resource.EndsWith(".svg", StringComparison.Ordinal)) continue;
             string name = resource["Art/".Length..^".svg".Length];
-            worker.Post(() => Parsed(name), isUrgent: false);
+            worker.Post(() =>
+            {
+                if (ReadSize(name) is { } size) sizes.TryAdd(name, size);
+                Parsed(name);
+            }, isUrgent: false);
         }
     }
 
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsed = new(StringComparer.Ordinal);
+    // View boxes read ahead on the worker, so a sprite first drawn in play does not read its file in the frame.
+    private readonly ConcurrentDictionary<string, (float W, float H)> sizes = new(StringComparer.Ordinal);
 
     /// <summary>The picture of an art, parsed once whichever thread asks first (the others wait for it).</summary>
     private SKPicture? Parsed(string name) =>
@@ -278,8 +284,17 @@ public sealed class TextureCache : IDisposable
         return art;
     }
 
-    /// <summary>Reads only the root element's view box: the picture itself is parsed on the worker.</summary>
+    /// <summary>The art's size from its view box (read ahead on the worker, else now); the picture is parsed on the worker.</summary>
     private Art? Describe(string name)
+    {
+        var size = sizes.TryGetValue(name, out var known) ? known : ReadSize(name);
+        if (size is not { } s) return null;
+        var art = new Art(name) { Width = s.W, Height = s.H };
+        return art;
+    }
+
+    /// <summary>Reads only the root element's view box, or null (logged) for art that is missing or has no size.</summary>
+    private (float W, float H)? ReadSize(string name)
     {
         using var stream = assembly.GetManifestResourceStream(ResourceName(name));
         if (stream is null)
@@ -293,10 +308,9 @@ public sealed class TextureCache : IDisposable
             while (xml.Read())
             {
                 if (xml.NodeType != XmlNodeType.Element) continue;
-                var art = new Art(name);
-                if (TryViewBox(xml.GetAttribute("viewBox"), out art.Width, out art.Height) ||
-                    (TryNumber(xml.GetAttribute("width"), out art.Width) && TryNumber(xml.GetAttribute("height"), out art.Height)))
-                    return art;
+                if (TryViewBox(xml.GetAttribute("viewBox"), out float w, out float h) ||
+                    (TryNumber(xml.GetAttribute("width"), out w) && TryNumber(xml.GetAttribute("height"), out h)))
+                    return (w, h);
                 break;
             }
         }
