@@ -48,6 +48,7 @@ public sealed class RaylibRenderer : IDisposable
     private Vector4 currentOutline = new(-1);
     private float currentEdge = -1f;
     private int screenW, screenH;
+    private float textBorder = GlyphAtlas.Spread;
 
     public ITextMeasurer Measurer { get; }
     public int DrawCalls { get; private set; }
@@ -322,6 +323,10 @@ public sealed class RaylibRenderer : IDisposable
         float edge = outlinePx > 0f ? 0.5f - outlineBase / (2f * GlyphAtlas.Spread) : 0.5f;
         var outline = outlinePx > 0f ? new Vector4(c.Color2.R, c.Color2.G, c.Color2.B, c.Color2.A) / 255f : Vector4.Zero;
         BeginTextRun(outline, edge);
+        // Only as much of each glyph's field border as the outline and its smoothing reach is drawn: the rest
+        // is empty and would cost pixels for nothing.
+        // The smoothing reaches about a screen pixel past the edge, which is many field pixels in small text.
+        textBorder = MathF.Min(GlyphAtlas.Spread, (outlinePx > 0f ? outlineBase : 0f) + MathF.Max(2f, 1.5f / glyphScale));
 
         // A single unwrapped line (what labels send) is measured where it is drawn: a clock or a score that
         // changes its text needs no laid-out copy.
@@ -342,7 +347,8 @@ public sealed class RaylibRenderer : IDisposable
         float glyphScale = fontSize / GlyphAtlas.BaseSize;
         float spacing = fontSize * GlyphAtlas.SpacingEm;
         var tex = atlas!.Texture;
-        float border = GlyphAtlas.Spread * glyphScale;
+        float trim = GlyphAtlas.Spread - textBorder;
+        float border = textBorder * glyphScale;
         float ox = c.Align switch { TextAlign.Left => 0f, TextAlign.Right => width, _ => width / 2f };
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X, p.Y, 0f);
@@ -354,9 +360,10 @@ public sealed class RaylibRenderer : IDisposable
             ref readonly var g = ref atlas.Find(ch);
             if (ch != ' ' && ch != '\t')
             {
+                var src = new Rectangle(g.Source.X + trim, g.Source.Y + trim, g.Source.Width - 2f * trim, g.Source.Height - 2f * trim);
                 var dst = new Rectangle(pen + g.OffsetX * glyphScale - border, g.OffsetY * glyphScale - border,
-                    g.Source.Width * glyphScale, g.Source.Height * glyphScale);
-                Raylib.DrawTexturePro(tex, g.Source, dst, Vector2.Zero, 0f, color);
+                    src.Width * glyphScale, src.Height * glyphScale);
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, color);
                 FillPixels += dst.Width * dst.Height;
             }
             pen += (g.AdvanceX > 0 ? g.AdvanceX : g.Width) * glyphScale + spacing;
