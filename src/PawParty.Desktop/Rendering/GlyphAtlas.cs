@@ -100,8 +100,12 @@ public sealed class GlyphAtlas : ITextMeasurer, IDisposable
                 var img = info.Image;
                 list[i] = new Glyph
                 {
-                    Codepoint = info.Value, OffsetX = info.OffsetX, OffsetY = info.OffsetY, AdvanceX = info.AdvanceX,
-                    Width = img.Width, Height = img.Height,
+                    Codepoint = info.Value,
+                    OffsetX = info.OffsetX,
+                    OffsetY = info.OffsetY,
+                    AdvanceX = info.AdvanceX,
+                    Width = img.Width,
+                    Height = img.Height,
                 };
                 images[i] = ((nint)img.Data, img.Width, img.Height);
             }

@@ -206,7 +206,11 @@ public sealed class PanelCache : IDisposable
         }
         raster.Look.Patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texW, texH), Left = left, Top = top, Right = right, Bottom = bottom,
+            Source = new Rectangle(0, 0, texW, texH),
+            Left = left,
+            Top = top,
+            Right = right,
+            Bottom = bottom,
             Layout = NPatchLayout.NinePatch,
         };
         raster.Look.Inset = new Vector2(x0, y0);

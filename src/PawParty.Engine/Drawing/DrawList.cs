@@ -120,9 +120,18 @@ public sealed class DrawList
         float outlineWidth, Rgba outlineColor, TextAlign align = TextAlign.Center, float rotation = 0f, float wrapWidth = 0f)
         => Add(new DrawCommand
         {
-            Kind = DrawKind.Text, Space = space, Order = order, Name = text, Position = position, Param = fontSize,
-            Color = color, Align = align, Rotation = rotation, Size = new Vector2(wrapWidth, 0),
-            Param2 = outlineWidth, Color2 = outlineColor,
+            Kind = DrawKind.Text,
+            Space = space,
+            Order = order,
+            Name = text,
+            Position = position,
+            Param = fontSize,
+            Color = color,
+            Align = align,
+            Rotation = rotation,
+            Size = new Vector2(wrapWidth, 0),
+            Param2 = outlineWidth,
+            Color2 = outlineColor,
         });
 
     /// <summary>
@@ -134,9 +143,20 @@ public sealed class DrawList
         float outlineWidth, Rgba outline, Vector2 shadowOffset, Rgba shadow, float alpha = 1f, float rotation = 0f)
         => Add(new DrawCommand
         {
-            Kind = DrawKind.Panel, Space = space, Order = order, Position = center, Size = size, Param = radius,
-            Param2 = outlineWidth, Color = fill, Color2 = outline, End = shadowOffset, Color3 = shadow,
-            Alpha = alpha, Rotation = rotation, Pivot = new Vector2(0.5f),
+            Kind = DrawKind.Panel,
+            Space = space,
+            Order = order,
+            Position = center,
+            Size = size,
+            Param = radius,
+            Param2 = outlineWidth,
+            Color = fill,
+            Color2 = outline,
+            End = shadowOffset,
+            Color3 = shadow,
+            Alpha = alpha,
+            Rotation = rotation,
+            Pivot = new Vector2(0.5f),
         });
 
     /// <summary>Clips later commands of the same space to a rectangle until <see cref="ClipEnd"/>.</summary>

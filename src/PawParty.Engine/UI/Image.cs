@@ -54,10 +54,19 @@ public sealed class Image : Graphic
             if (PreserveAspect) r = FitAspect(r, SpriteAspect());
             list.Add(new DrawCommand
             {
-                Kind = DrawKind.Sprite, Space = DrawSpace.Screen, Order = state.Order, Name = Sprite,
-                Position = rt.LocalToScreen(r.Center), Size = r.Size * absScale, Color = color, Rotation = rotation,
-                FlipX = FlipX ^ (scale.X < 0f), FlipY = FlipY ^ (scale.Y < 0f), Pivot = new Vector2(0.5f),
-                Param = fill, Param2 = FillCode(),
+                Kind = DrawKind.Sprite,
+                Space = DrawSpace.Screen,
+                Order = state.Order,
+                Name = Sprite,
+                Position = rt.LocalToScreen(r.Center),
+                Size = r.Size * absScale,
+                Color = color,
+                Rotation = rotation,
+                FlipX = FlipX ^ (scale.X < 0f),
+                FlipY = FlipY ^ (scale.Y < 0f),
+                Pivot = new Vector2(0.5f),
+                Param = fill,
+                Param2 = FillCode(),
             });
             return;
         }
@@ -91,9 +100,16 @@ public sealed class Image : Graphic
         {
             list.Add(new DrawCommand
             {
-                Kind = DrawKind.RoundedRectOutline, Space = DrawSpace.Screen, Order = state.Order,
-                Position = center, Size = r.Size * absScale, Param = pixelRadius, Param2 = pixelOutline,
-                Color = Multiply(OutlineColor, Rgba.White, state.Alpha), Rotation = rotation, Pivot = new Vector2(0.5f),
+                Kind = DrawKind.RoundedRectOutline,
+                Space = DrawSpace.Screen,
+                Order = state.Order,
+                Position = center,
+                Size = r.Size * absScale,
+                Param = pixelRadius,
+                Param2 = pixelOutline,
+                Color = Multiply(OutlineColor, Rgba.White, state.Alpha),
+                Rotation = rotation,
+                Pivot = new Vector2(0.5f),
             });
         }
     }
@@ -102,8 +118,15 @@ public sealed class Image : Graphic
         float rotation, bool rounded) =>
         list.Add(new DrawCommand
         {
-            Kind = rounded ? DrawKind.RoundedRect : DrawKind.Rect, Space = DrawSpace.Screen, Order = order,
-            Position = center, Size = size, Param = radius, Color = color, Rotation = rotation, Pivot = new Vector2(0.5f),
+            Kind = rounded ? DrawKind.RoundedRect : DrawKind.Rect,
+            Space = DrawSpace.Screen,
+            Order = order,
+            Position = center,
+            Size = size,
+            Param = radius,
+            Color = color,
+            Rotation = rotation,
+            Pivot = new Vector2(0.5f),
         });
 
     private float SpriteAspect()
