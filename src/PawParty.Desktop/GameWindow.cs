@@ -104,6 +104,9 @@ public sealed class GameWindow : IDisposable
 
     private void RenderCurrentFrame()
     {
+        // A new scene's first frame: everything has woken and started and the screen has taken its size, so
+        // the preview lays the scene out as it will be drawn.
+        if (World.SceneLoadCount != preparedLoads) PrepareScene();
         Raylib.BeginDrawing();
         drawingBegun = true;
         renderer.Render(World);
@@ -113,7 +116,6 @@ public sealed class GameWindow : IDisposable
     public void Frame()
     {
         if (Raylib.WindowShouldClose()) { IsOpen = false; return; }
-        if (World.SceneLoadCount != preparedLoads) PrepareScene();
         if (Raylib.IsWindowResized())
             OnResized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
@@ -146,6 +148,7 @@ public sealed class GameWindow : IDisposable
         }
         else
         {
+            if (World.SceneLoadCount != preparedLoads) PrepareScene();
             Raylib.BeginDrawing();
             renderer.Render(World);
             Raylib.EndDrawing();
@@ -164,8 +167,8 @@ public sealed class GameWindow : IDisposable
     public List<double> PrepareMs { get; } = new();
 
     /// <summary>
-    /// A new scene's art, hidden parts too, is rasterised on the art worker before its first frame; meanwhile the
-    /// last frame of the scene before it (or nothing yet, at start) stays on screen and the world does not tick.
+    /// A new scene's art, hidden parts too, is rasterised on the art worker before its first frame is drawn;
+    /// meanwhile the last frame of the scene before it (or nothing yet, at start) stays on screen.
     /// </summary>
     private void PrepareScene()
     {

@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Reflection;
-using System.Xml;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -131,14 +129,13 @@ public sealed class TextureCache : IDisposable
             string name = resource["Art/".Length..^".svg".Length];
             worker.Post(() =>
             {
-                if (ReadSize(name) is { } size) sizes.TryAdd(name, size);
-                Parsed(name);
+                if (Parsed(name) is { } picture) sizes.TryAdd(name, (picture.CullRect.Width, picture.CullRect.Height));
             }, isUrgent: false);
         }
     }
 
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsed = new(StringComparer.Ordinal);
-    // View boxes read ahead on the worker, so a sprite first drawn in play does not read its file in the frame.
+    // Picture sizes found by the worker's parse, so a sprite first drawn in play does not parse in the frame.
     private readonly ConcurrentDictionary<string, (float W, float H)> sizes = new(StringComparer.Ordinal);
 
     /// <summary>The picture of an art, parsed once whichever thread asks first (the others wait for it).</summary>
@@ -284,56 +281,28 @@ public sealed class TextureCache : IDisposable
         return art;
     }
 
-    /// <summary>The art's size from its view box (read ahead on the worker, else now); the picture is parsed on the worker.</summary>
+    /// <summary>
+    /// The art's size: its picture's bounds, as the rasteriser maps them onto the texture (found by the worker's
+    /// parse, else parsed now, which only a sprite drawn before the background parse reached it pays).
+    /// </summary>
     private Art? Describe(string name)
     {
-        var size = sizes.TryGetValue(name, out var known) ? known : ReadSize(name);
-        if (size is not { } s) return null;
-        var art = new Art(name) { Width = s.W, Height = s.H };
-        return art;
-    }
-
-    /// <summary>Reads only the root element's view box, or null (logged) for art that is missing or has no size.</summary>
-    private (float W, float H)? ReadSize(string name)
-    {
-        using var stream = assembly.GetManifestResourceStream(ResourceName(name));
-        if (stream is null)
+        if (!sizes.TryGetValue(name, out var size))
         {
-            log($"no art named '{name}'");
-            return null;
-        }
-        try
-        {
-            using var xml = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            while (xml.Read())
+            if (assembly.GetManifestResourceInfo(ResourceName(name)) is null)
             {
-                if (xml.NodeType != XmlNodeType.Element) continue;
-                if (TryViewBox(xml.GetAttribute("viewBox"), out float w, out float h) ||
-                    (TryNumber(xml.GetAttribute("width"), out w) && TryNumber(xml.GetAttribute("height"), out h)))
-                    return (w, h);
-                break;
+                log($"no art named '{name}'");
+                return null;
             }
+            if (Parsed(name) is not { } picture || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            {
+                log($"art '{name}' did not parse");
+                return null;
+            }
+            size = (picture.CullRect.Width, picture.CullRect.Height);
+            sizes.TryAdd(name, size);
         }
-        catch (XmlException) { }
-        log($"art '{name}' has no size");
-        return null;
-    }
-
-    private static bool TryViewBox(string? text, out float w, out float h)
-    {
-        w = h = 0;
-        if (text is null) return false;
-        var parts = text.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
-        return parts.Length == 4 && TryNumber(parts[2], out w) && TryNumber(parts[3], out h);
-    }
-
-    private static bool TryNumber(string? text, out float value)
-    {
-        value = 0;
-        if (text is null) return false;
-        text = text.Trim();
-        if (text.EndsWith("px", StringComparison.Ordinal)) text = text[..^2];
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0;
+        return new Art(name) { Width = size.W, Height = size.H };
     }
 
     public void Dispose()
