@@ -156,34 +156,34 @@ public sealed class RaylibRenderer : IDisposable
         {
             case DrawKind.Sprite:
             case DrawKind.Picture:
-            {
-                var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world!, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
-                if (maybe is not { } tex) { NotReadyDraws++; return; }
-                float fill = Math.Clamp(c.Param, 0f, 1f);
-                if (fill <= 0f) return;
-                int code = (int)c.Param2;
-                if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
-                // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
-                float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
-                if (fill < 1f)
                 {
-                    switch (code)
+                    var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world!, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
+                    if (maybe is not { } tex) { NotReadyDraws++; return; }
+                    float fill = Math.Clamp(c.Param, 0f, 1f);
+                    if (fill <= 0f) return;
+                    int code = (int)c.Param2;
+                    if (fill < 1f && code >= 4) { DrawRadial(tex, p, size, c.Pivot, -c.Rotation, fill, code == 4, color); break; }
+                    // The kept part of the texture as a sub-rectangle, 0..1 with v from the top.
+                    float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+                    if (fill < 1f)
                     {
-                        case 1: u0 = 1f - fill; break;
-                        case 2: v0 = 1f - fill; break;
-                        case 3: v1 = fill; break;
-                        default: u1 = fill; break;
+                        switch (code)
+                        {
+                            case 1: u0 = 1f - fill; break;
+                            case 2: v0 = 1f - fill; break;
+                            case 3: v1 = fill; break;
+                            default: u1 = fill; break;
+                        }
                     }
+                    var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+                    if (c.FlipX) src.Width = -src.Width;
+                    if (c.FlipY) src.Height = -src.Height;
+                    var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
+                    var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
+                    Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
+                    Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
+                    break;
                 }
-                var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-                if (c.FlipX) src.Width = -src.Width;
-                if (c.FlipY) src.Height = -src.Height;
-                var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
-                var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
-                Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
-                Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
-                break;
-            }
             case DrawKind.Rect:
                 Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
                 Fill(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y, c.Rotation);
@@ -198,28 +198,28 @@ public sealed class RaylibRenderer : IDisposable
                 DrawShapeAsPanel(in c, p, scale);
                 break;
             case DrawKind.Line:
-            {
-                Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
-                end.Y = screenH - end.Y;
-                float thick = MathF.Max(1f, c.Param * scale);
-                Raylib.DrawLineEx(p, end, thick, color);
-                FillPixels += Vector2.Distance(p, end) * thick;
-                break;
-            }
+                {
+                    Vector2 end = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.End) : c.End;
+                    end.Y = screenH - end.Y;
+                    float thick = MathF.Max(1f, c.Param * scale);
+                    Raylib.DrawLineEx(p, end, thick, color);
+                    FillPixels += Vector2.Distance(p, end) * thick;
+                    break;
+                }
             case DrawKind.Text:
                 if (atlas != null) DrawAtlasText(in c, p, scale, color);
                 else DrawFallbackText(in c, p, scale, color);
                 break;
             case DrawKind.ClipBegin:
-            {
-                EndTextMode();
-                var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
-                if (clips.Count > 0) r = Intersect(r, clips.Peek());
-                if (clips.Count > 0) Raylib.EndScissorMode();
-                clips.Push(r);
-                Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                break;
-            }
+                {
+                    EndTextMode();
+                    var r = new Rectangle(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y);
+                    if (clips.Count > 0) r = Intersect(r, clips.Peek());
+                    if (clips.Count > 0) Raylib.EndScissorMode();
+                    clips.Push(r);
+                    Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                    break;
+                }
             case DrawKind.ClipEnd:
                 if (clips.Count == 0) return;
                 EndTextMode();
@@ -294,15 +294,15 @@ public sealed class RaylibRenderer : IDisposable
                 panel.Size = c.Size; panel.Param = c.Size.X / 2f; panel.Color = opaque;
                 break;
             default:
-            {
-                // A ring's band lies inside its radius; a panel's outline lies outside its edge.
-                float inner = MathF.Max(0f, c.Size.X / 2f - c.Param2);
-                panel.Size = new Vector2(inner * 2f);
-                panel.Param = inner;
-                panel.Param2 = c.Size.X / 2f - inner;
-                panel.Color2 = opaque;
-                break;
-            }
+                {
+                    // A ring's band lies inside its radius; a panel's outline lies outside its edge.
+                    float inner = MathF.Max(0f, c.Size.X / 2f - c.Param2);
+                    panel.Size = new Vector2(inner * 2f);
+                    panel.Param = inner;
+                    panel.Param2 = c.Size.X / 2f - inner;
+                    panel.Color2 = opaque;
+                    break;
+                }
         }
         DrawPanel(in panel, p, scale, c.Color.A / 255f);
     }
