@@ -98,19 +98,7 @@ public sealed class DrawList
     /// <summary>Text centred (or aligned) on <paramref name="position"/>; the size is the font's pixel or world height.</summary>
     public void Text(DrawSpace space, int order, string text, Vector2 position, float fontSize, Rgba color,
         TextAlign align = TextAlign.Center, float rotation = 0f, float wrapWidth = 0f)
-        => Add(new DrawCommand
-        {
-            Kind = DrawKind.Text,
-            Space = space,
-            Order = order,
-            Name = text,
-            Position = position,
-            Param = fontSize,
-            Color = color,
-            Align = align,
-            Rotation = rotation,
-            Size = new Vector2(wrapWidth, 0),
-        });
+        => OutlinedText(space, order, text, position, fontSize, color, 0f, Rgba.Clear, align, rotation, wrapWidth);
 
     /// <summary>
     /// Text with an outline of <paramref name="outlineWidth"/> around every letter, drawn under the letters:
