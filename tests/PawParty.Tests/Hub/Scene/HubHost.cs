@@ -18,12 +18,15 @@ public sealed class HubHost : IDisposable
     /// <param name="store">Runs on the fresh settings store before the boot (stored lists, cached configuration).</param>
     /// <param name="beforeHub">Runs once the registry exists, before the hub's first load (run state).</param>
     /// <param name="realGames">Keeps the game scenes the game registers instead of the stand-ins.</param>
+    /// <param name="alsoShown">Games (by folder name) that every hub load shows as well, each with a stand-in scene.</param>
     public HubHost(int width = 540, int height = 1170, string? remoteConfig = null, Action<ISettingsStore>? store = null,
-        Action<HubHost>? beforeHub = null, int seed = 1, bool realGames = false)
+        Action<HubHost>? beforeHub = null, int seed = 1, bool realGames = false, IReadOnlyList<string>? alsoShown = null)
     {
         var scenes = PawPartyGame.CreateScenes();
         scenes.Register(ScenePaths.Hub, HubScene.Build);
-        foreach (var game in realGames ? Array.Empty<string>() : new[] { "TicTacToe", "PullTheRope", "Sumo" })
+        var standIns = realGames ? new List<string>() : new List<string> { "TicTacToe", "PullTheRope", "Sumo" };
+        standIns.AddRange(alsoShown ?? Array.Empty<string>());
+        foreach (var game in standIns)
         {
             string path = GameCatalogue.ScenePath(game);
             scenes.Register(path, w => w.CreateObject("Controller").AddComponent<LaunchProbe>().scene = path);
@@ -37,6 +40,7 @@ public sealed class HubHost : IDisposable
             Clock = Clock,
         }, remoteConfig);
         store?.Invoke(Host.Settings);
+        if (alsoShown is { Count: > 0 }) Host.World.SceneLoaded += _ => ShowAlso(alsoShown);
         Host.LoadScene(ScenePaths.Entry);
         Assert.True(Host.RunUntil(() => GameServices.Find(Host.World) != null, 5f), "the run never booted");
         Host.Step();
@@ -50,6 +54,14 @@ public sealed class HubHost : IDisposable
             if (remoteConfig != null) Thread.Sleep(1);
         }
         Host.Step();
+    }
+
+    // Before the hub's start, which fills the list and decides what the hub offers.
+    private void ShowAlso(IReadOnlyList<string> games)
+    {
+        if (Host.FindComponent<MainSceneController>()?.model is not { } model) return;
+        foreach (var record in model.gameItems)
+            if (games.Contains(GameCatalogue.GameNameOf(record.sceneName))) record.isDisplayOnScreen = true;
     }
 
     /// <summary>The calendar of the run; it moves only when a test moves it.</summary>
