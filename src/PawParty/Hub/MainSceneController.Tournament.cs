@@ -95,9 +95,10 @@ public sealed partial class MainSceneController
         ShowBoard(played);
         if (played < PlayerService.TournamentGames) return;
 
-        var winner = TournamentDraw.Winner(player.GetScoreTournament());
+        var results = player.GetScoreTournament();
+        var winner = TournamentDraw.Winner(results);
         view.DelayForWinner();
-        view.OnWinTournament(winner);
+        view.OnWinTournament(winner, results);
         player.SetLastWinTournament(winner);
         player.EndTournament();
     }

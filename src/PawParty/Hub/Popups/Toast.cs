@@ -46,7 +46,7 @@ public sealed class Toast : Component
         var root = Ui.Fill(parent, "Toast");
         var toast = root.GameObject.AddComponent<Toast>();
         var size = new Vector2(920f, 200f);
-        var pill = Ui.Panel(root, "Pill", size, AnchorPreset.Bottom, new Vector2(0f, 260f), new Rgba(0x4A, 0x2C, 0x1A, 235));
+        var pill = Ui.Panel(root, "Pill", size, AnchorPreset.Bottom, new Vector2(0f, 120f), new Rgba(0x4A, 0x2C, 0x1A, 235));
         pill.RaycastTarget = false;
         pill.CornerRadius = 60f;
         pill.OutlineThickness = 0f;

@@ -162,7 +162,7 @@ public sealed class TournamentPopup : HubPopup
         var popup = PopupParts.Root<TournamentPopup>(parent, "TournamentPopup", new Vector2(960f, 1640f));
         var panel = popup.panel!;
         popup.backBtn = PopupParts.Close(panel, popup.BackButton);
-        PopupParts.Picture(panel, "Trophy", "ui/icon_trophy", new Vector2(130f), 30f, -300f);
+        PopupParts.Picture(panel, "Trophy", "ui/icon_trophy", new Vector2(130f), 30f, -370f);
         PopupParts.Title(panel, TournamentModePopup.TitleText, width: 520f);
 
         var scores = PopupParts.Area(panel, "Scores", new Vector2(840f, 170f), 180f);

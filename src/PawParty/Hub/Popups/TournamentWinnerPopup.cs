@@ -22,6 +22,8 @@ public sealed class TournamentWinnerPopup : HubPopup
     public GameObject? catWinner;
     public GameObject? draw;
     public Label? winnerText;
+    /// <summary>The final count of wins, dog first.</summary>
+    public Label? tallyText;
     /// <summary>The lower buttons, hidden for the screenshot.</summary>
     public GameObject? botContent;
 
@@ -33,8 +35,15 @@ public sealed class TournamentWinnerPopup : HubPopup
     /// <summary>Which picture is up: Red the dog, Blue the cat, None both.</summary>
     public Side Shown { get; private set; } = Side.None;
 
-    public void OnWin(Side side)
+    /// <summary>Shows the winner's picture and, when given, the final count of wins.</summary>
+    public void OnWin(Side side, int redWins = -1, int blueWins = -1)
     {
+        if (tallyText != null)
+        {
+            tallyText.GameObject.SetActive(redWins >= 0 && blueWins >= 0);
+            tallyText.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{redWins} – {blueWins}");
+            tallyText.Color = side switch { Side.Red => Rgba.CoralShade, Side.Blue => Rgba.SkyShade, _ => Rgba.Outline };
+        }
         Shown = side;
         dogWinner?.SetActive(side == Side.Red);
         catWinner?.SetActive(side == Side.Blue);
@@ -58,7 +67,7 @@ public sealed class TournamentWinnerPopup : HubPopup
 
     public static TournamentWinnerPopup Create(Component parent) => parent.World.Build(() =>
     {
-        var popup = PopupParts.Root<TournamentWinnerPopup>(parent, "TournamentWinnerPopup", new Vector2(940f, 1560f));
+        var popup = PopupParts.Root<TournamentWinnerPopup>(parent, "TournamentWinnerPopup", new Vector2(940f, 1620f));
         var panel = popup.panel!;
         PopupParts.Title(panel, "Winner!", width: 620f);
 
@@ -71,16 +80,17 @@ public sealed class TournamentWinnerPopup : HubPopup
         popup.catWinner = Champion(stage, "CatWinner", "characters/cat_happy");
         popup.draw = PopupParts.Pair(stage, "Draw", "characters/dog_happy", "characters/cat_happy", 150f, 340f);
 
-        popup.winnerText = PopupParts.Text(panel, "WinnerText", "", new Vector2(820f, 110f), 800f, 62f);
+        popup.winnerText = PopupParts.Text(panel, "WinnerText", "", new Vector2(820f, 100f), 780f, 62f);
+        popup.tallyText = PopupParts.Text(panel, "TallyText", "", new Vector2(500f, 120f), 880f, 110f);
 
-        var bottom = PopupParts.Area(panel, "BotContent", new Vector2(860f, 600f), 930f);
+        var bottom = PopupParts.Area(panel, "BotContent", new Vector2(860f, 540f), 1000f);
         popup.botContent = bottom.GameObject;
         var small = new Vector2(400f, 160f);
         PopupParts.Button(bottom, "CaptureButton", "Save", popup.CaptureBtn, ButtonStyle.Blue, small, 0f, -210f, "ui/icon_camera");
         PopupParts.Button(bottom, "ShareButton", "Share", popup.ShareBtn, ButtonStyle.Gold, small, 0f, 210f, "ui/icon_share");
-        PopupParts.Button(bottom, "PlayAgainButton", "Play again", popup.PlayAgainBtn, ButtonStyle.Red, new Vector2(600f, 180f), 200f,
+        PopupParts.Button(bottom, "PlayAgainButton", "Play again", popup.PlayAgainBtn, ButtonStyle.Red, new Vector2(560f, 170f), 190f,
             icon: "ui/icon_trophy");
-        PopupParts.Button(bottom, "MainMenuButton", "Main menu", popup.MainMenuBtn, ButtonStyle.Plain, new Vector2(520f, 160f), 410f);
+        PopupParts.Button(bottom, "MainMenuButton", "Main menu", popup.MainMenuBtn, ButtonStyle.Plain, new Vector2(480f, 140f), 375f);
         popup.OnWin(Side.None);
         return popup;
     });

@@ -25,7 +25,8 @@ public sealed partial class MainSceneView
 
     public void ShowExitTournament(int[] results) => tournamentExitPanel?.ShowTournament(results);
 
-    public void OnWinTournament(Side winner) => tournamentWinner?.OnWin(winner);
+    public void OnWinTournament(Side winner, int[] results) => tournamentWinner?.OnWin(winner,
+        results.Count(r => r == (int)Side.Red), results.Count(r => r == (int)Side.Blue));
 
     public void BlockForWin() => tournamentBoard?.BlockForWin();
 
