@@ -10,7 +10,8 @@ namespace PawParty.Core;
 /// level progress) and the state of the current run (scores, the game being played, the tournament,
 /// play credits). Stored values go to the settings store the moment a setter runs; the store reaches
 /// the disk when <see cref="Save"/> is called or when the engine flushes it at the end of a frame.
-/// The run state lives only in this object and starts fresh at every launch.
+/// The run state lives only in this object and starts fresh at every launch, except the tournament, which is
+/// stored so that a restart in the middle of one goes on with it.
 /// </summary>
 public sealed class PlayerService
 {

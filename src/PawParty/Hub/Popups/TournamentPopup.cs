@@ -87,16 +87,7 @@ public sealed class TournamentPopup : HubPopup
             }
         }
 
-        for (int i = 0; i < results.Length && i < scoreGame.Length; i++)
-        {
-            switch (results[i])
-            {
-                case 0: scoreGame[i].SetDogWin(); break;
-                case 1: scoreGame[i].SetCatWin(); break;
-                case 2: scoreGame[i].SetDraw(); break;
-                case -1: scoreGame[i].Reset(); break;
-            }
-        }
+        for (int i = 0; i < results.Length && i < scoreGame.Length; i++) scoreGame[i].ShowResult(results[i]);
         if (game >= 1 && game - 1 < scoreGame.Length) scoreGame[game - 1].RunAnimOnWin();
 
         if (badge != null) badge.Show(record, iconTheme);
