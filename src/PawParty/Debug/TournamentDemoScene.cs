@@ -8,7 +8,8 @@ namespace PawParty.DebugScenes;
 /// <summary>
 /// The hub at the end of a tournament, for screenshots and for trying the winner screen by hand: every
 /// two-player game of the catalogue is shown, and the seven results are in, so the hub opens the final
-/// board and names the winner two seconds later. "Scenes/Test/Tournament/Red" (or Blue, Draw) picks the winner.
+/// board and names the winner two seconds later. "Scenes/Test/Tournament/Red" (or Blue, Draw) picks the winner;
+/// "Scenes/Test/Tournament/Board" stops after three games, on the board before the fourth.
 /// </summary>
 public static class TournamentDemoScene
 {
@@ -19,6 +20,8 @@ public static class TournamentDemoScene
         ["Red"] = new[] { 0, 1, 0, 2, 0, 1, 0 },
         ["Blue"] = new[] { 1, 1, 0, 1, 2, 1, 0 },
         ["Draw"] = new[] { 1, 0, 1, 0, 2, 1, 0 },
+        // Three games in: the board waits for the fourth.
+        ["Board"] = new[] { 0, 2, 1 },
     };
 
     public static void Register(SceneRegistry scenes)

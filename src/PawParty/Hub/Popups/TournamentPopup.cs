@@ -140,7 +140,7 @@ public sealed class TournamentPopup : HubPopup
         var c = new AnimatorController().AddTrigger(AnimZoomText);
         var idle = c.AddState(MatchAnimations.Idle);
         var zoom = c.AddState(AnimZoomText, AnimationClip.Create(AnimZoomText, 1.2f)
-            .Scale(0f, 1f).Scale(0.25f, 1.45f, Ease.OutQuad).Scale(0.9f, 1.45f).Scale(1.2f, 1f, Ease.OutBack));
+            .Scale(0f, 1f).Scale(0.25f, 1.2f, Ease.OutQuad).Scale(0.9f, 1.2f).Scale(1.2f, 1f, Ease.OutBack));
         c.FromAnyState(zoom).WhenTrigger(AnimZoomText).AllowTransitionToSelf();
         zoom.To(idle).AfterExitTime(1f);
         return c;
