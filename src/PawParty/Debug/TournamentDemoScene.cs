@@ -9,7 +9,7 @@ namespace PawParty.DebugScenes;
 /// The hub at the end of a tournament, for screenshots and for trying the winner screen by hand: every
 /// two-player game of the catalogue is shown, and the seven results are in, so the hub opens the final
 /// board and names the winner two seconds later. "Scenes/Test/Tournament/Red" (or Blue, Draw) picks the winner;
-/// "Scenes/Test/Tournament/Board" stops after three games, on the board before the fourth.
+/// "Scenes/Test/Tournament/Board" stops after three games, on the board before the fourth; "…/Start" has none.
 /// </summary>
 public static class TournamentDemoScene
 {
@@ -22,6 +22,8 @@ public static class TournamentDemoScene
         ["Draw"] = new[] { 1, 0, 1, 0, 2, 1, 0 },
         // Three games in: the board waits for the fourth.
         ["Board"] = new[] { 0, 2, 1 },
+        // No tournament yet: the trophy button opens the mode choice.
+        ["Start"] = Array.Empty<int>(),
     };
 
     public static void Register(SceneRegistry scenes)
@@ -49,6 +51,7 @@ public static class TournamentDemoScene
             foreach (var record in model.gameItems)
                 if (!record.isSinglePlayer) record.isDisplayOnScreen = true;
             player.ResetTournament();
+            if (results.Length == 0) return;
             player.SetGameTournament(new[] { 0, 3, 5, 6, 9, 12, 14 });
             player.StartTournament();
             foreach (int r in results) player.SetScoreTournament((Side)r);
