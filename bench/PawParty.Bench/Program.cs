@@ -8,7 +8,10 @@ switch (args.FirstOrDefault())
     case "tictactoe":
         TicTacToeBench.Run();
         return 0;
+    case "paintfight":
+        PaintFightBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: PawParty.Bench <sound|tictactoe>");
+        Console.Error.WriteLine("usage: PawParty.Bench <sound|tictactoe|paintfight>");
         return 2;
 }

@@ -9,6 +9,7 @@ namespace PawParty.Desktop.Rendering;
 public sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache textures;
+    private readonly PictureTextures pictures = new();
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly TextLayout layout;
@@ -74,6 +75,7 @@ public sealed class RaylibRenderer : IDisposable
             Draw(in c, p, scale, world, h, cam);
         }
         while (clips.Count > 0) { clips.Pop(); Raylib.EndScissorMode(); }
+        pictures.EndFrame(world);
     }
 
     private void Draw(in DrawCommand c, Vector2 p, float scale, World world, int screenH, Camera? cam)
@@ -83,8 +85,9 @@ public sealed class RaylibRenderer : IDisposable
         switch (c.Kind)
         {
             case DrawKind.Sprite:
+            case DrawKind.Picture:
                 {
-                    var maybe = textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
+                    var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
                     if (maybe is not { } tex) return;
                     float fill = Math.Clamp(c.Param, 0f, 1f);
                     if (fill <= 0f) return;
@@ -246,5 +249,6 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         if (ownsFont) Raylib.UnloadFont(font);
+        pictures.Dispose();
     }
 }

@@ -12,6 +12,8 @@ public enum DrawKind : byte
     Text,
     ClipBegin,
     ClipEnd,
+    /// <summary>A picture the game keeps up to date on the CPU (<see cref="DynamicPicture"/>), by name.</summary>
+    Picture,
 }
 
 /// <summary>World commands go through the camera; screen commands are in pixels, origin bottom left.</summary>

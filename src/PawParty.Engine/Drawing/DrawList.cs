@@ -61,6 +61,22 @@ public sealed class DrawList
             Param = fill,
         });
 
+    /// <summary>A <see cref="DynamicPicture"/> registered under <paramref name="picture"/>, stretched over <paramref name="size"/>.</summary>
+    public void Picture(DrawSpace space, int order, string picture, Vector2 position, Vector2 size, Rgba tint, float rotation = 0f)
+        => Add(new DrawCommand
+        {
+            Kind = DrawKind.Picture,
+            Space = space,
+            Order = order,
+            Name = picture,
+            Position = position,
+            Size = size,
+            Color = tint,
+            Rotation = rotation,
+            Pivot = new Vector2(0.5f),
+            Param = 1f,
+        });
+
     public void Rect(DrawSpace space, int order, Vector2 center, Vector2 size, Rgba color, float rotation = 0f) =>
         Add(new DrawCommand { Kind = DrawKind.Rect, Space = space, Order = order, Position = center, Size = size, Color = color, Rotation = rotation, Pivot = new Vector2(0.5f) });
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Animation;
 using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Engine.Routines;
 using PawParty.Engine.UI;
 using PawParty.Online;
@@ -78,6 +79,7 @@ public sealed class ScoreUI : Component
     private int blueScore;
     private int latestClock;
     private float remaining = -1f;
+    private RoutineHandle? clockRoutine;
 
     public int RedScore
     {
@@ -127,8 +129,35 @@ public sealed class ScoreUI : Component
 
     public void StartMatchTime(Action? onEnded) => StartMatchTime(matchTime, onEnded);
 
-    /// <summary>Starts a clock of <paramref name="time"/> seconds; each call runs a clock of its own.</summary>
-    public void StartMatchTime(int time, Action? onEnded) => StartRoutine(MatchClock(time, onEnded));
+    /// <summary>
+    /// Starts a clock of <paramref name="time"/> seconds. A clock still running is replaced: it stops where it
+    /// is and its time-up never comes, so a duel of several timed rounds can restart the clock for each.
+    /// </summary>
+    public void StartMatchTime(int time, Action? onEnded)
+    {
+        StopMatchTime();
+        clockRoutine = StartRoutine(MatchClock(time, onEnded));
+    }
+
+    /// <summary>Stops the running clock where it stands, without its time-up, and ends its warning.</summary>
+    public void StopMatchTime()
+    {
+        StopRoutine(clockRoutine);
+        clockRoutine = null;
+        if (clockAnim is null || !clockAnim.Enabled) return;
+        clockAnim.Enabled = false;
+        // The warning freezes where it is when switched off: put each clock reading (its row throbs, its
+        // number turns coral) back to its resting look.
+        Rest(clockText);
+        Rest(clockTextTop);
+    }
+
+    private static void Rest(Label? clock)
+    {
+        if (clock is null) return;
+        clock.Color = Rgba.Outline;
+        if (clock.Transform.Parent is { } row) row.LocalScale = Vector2.One;
+    }
 
     public void ShowRedScore(int score)
     {
@@ -213,6 +242,7 @@ public sealed class ScoreUI : Component
             SetText(clockText, clockTextTop, seconds);
         }
         yield return Wait.Seconds(delayTimeWin);
+        clockRoutine = null;
         onEnded?.Invoke();
     }
 

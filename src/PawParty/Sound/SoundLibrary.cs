@@ -3,10 +3,13 @@ namespace PawParty.Synth;
 /// <summary>The game's named sounds: every effect and the hub's "music", rendered on demand.</summary>
 public static class SoundLibrary
 {
-    private static readonly Dictionary<string, SynthPreset> Presets =
-        EffectPresets.All.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
+    // Every effect: the shared ones, then each duel's own.
+    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. PaintFightPresets.All, .. GuardAndThiefPresets.All, .. HandSlapPresets.All, .. FruitDuelPresets.All, .. LightFingersPresets.All, .. SnackFightPresets.All];
 
-    public static IReadOnlyList<string> Names { get; } = [.. EffectPresets.All.Select(p => p.Name), HubMusic.Name];
+    private static readonly Dictionary<string, SynthPreset> Presets =
+        Effects.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyList<string> Names { get; } = [.. Effects.Select(p => p.Name), HubMusic.Name];
 
     public static bool Has(string name) => name is not null && Presets.ContainsKey(name);
 

@@ -146,4 +146,35 @@ public class ContactRobustnessTests
         Assert.Equal("TriggerEnter TriggerStay", visitor.GetComponent<ContactRecorder>()!.Story("Zone"));
         Assert.Contains(bed.World.Exceptions, e => e.Contains("boom"));
     }
+
+    // A zone that keeps a head count by enters and exits must come back to nothing when every swimmer it
+    // holds is put back elsewhere by code, from inside the enter callback or between steps.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Dynamic_bodies_moved_away_by_code_leave_a_counting_zone_with_one_exit_each(bool fromTheEnter)
+    {
+        using var bed = ZoneBed(out var zoneLog);
+        var swimmers = new List<GameObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var go = bed.Object("Swimmer" + i, new Vector2(-3f - i * 0.5f, 0f));
+            bed.Circle(go, 0.2f);
+            bed.Body(go).Velocity = new Vector2(6f, 0f);
+            swimmers.Add(go);
+        }
+        if (fromTheEnter) zoneLog.OnEnter = c => c.OtherBodyObject.Transform.Position = new Vector2(0f, 20f);
+        for (int i = 0; i < 40 && zoneLog.Story("Swimmer3").Length == 0; i++) bed.Steps(1);
+        bed.Steps(2);
+        if (!fromTheEnter)
+            foreach (var go in swimmers) go.Transform.Position = new Vector2(0f, 20f);
+        bed.Steps(3);
+        foreach (var go in swimmers)
+        {
+            var story = zoneLog.Story(go.Name).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(1, story.Count(e => e == "TriggerEnter"));
+            Assert.Equal(1, story.Count(e => e == "TriggerExit"));
+            Assert.Equal("TriggerExit", story[^1]);
+        }
+    }
 }

@@ -90,6 +90,36 @@ public sealed class DuelBed : IDisposable
         Host.Step();
     }
 
+    /// <summary>Every way of every side to press its action, for a table of cases.</summary>
+    public static TheoryData<ActionBy, Side> Actions()
+    {
+        var rows = new TheoryData<ActionBy, Side>();
+        foreach (var side in new[] { Side.Red, Side.Blue })
+            foreach (var by in Enum.GetValues<ActionBy>()) rows.Add(by, side);
+        return rows;
+    }
+
+    /// <summary>Presses <paramref name="side"/>'s action once, by its action key (Space, Enter), its pad's A or a tap in its half.</summary>
+    public void PressAction(Side side, ActionBy by)
+    {
+        switch (by)
+        {
+            case ActionBy.Key:
+                PressKey(side == Side.Blue ? Key.Enter : Key.Space);
+                break;
+            case ActionBy.Pad:
+                int pad = side == Side.Blue ? 1 : 0;
+                Keys.SetGamepad(pad, true).ButtonDown(pad, GamepadButton.A);
+                Host.Step();
+                Keys.ButtonUp(pad, GamepadButton.A);
+                Host.Step();
+                break;
+            default:
+                Host.TapAndStep(HalfPoint(side));
+                break;
+        }
+    }
+
     /// <summary>Runs until the result screen has a result; fails after <paramref name="maxSeconds"/>.</summary>
     public void RunToResult(float maxSeconds = 120f) =>
         Assert.True(Host.RunUntil(() => World.FindComponent<MatchFrame>()?.WinUI.isWin == true, maxSeconds), $"{Duel.Name} never showed a result");

@@ -1,4 +1,6 @@
+using System.Numerics;
 using PawParty.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Match;
 
 namespace PawParty.Tests.Match;
@@ -87,6 +89,33 @@ public sealed class ScoreBarTests
         Assert.Equal(score.clockText.Text, score.clockTextTop!.Text);
         Assert.Equal(start + 30, zeroAt!.Value, 6);
         Assert.InRange(calledAt!.Value - zeroAt.Value, 0.3, 0.3 + 1 / 64.0);
+    }
+
+    [Fact]
+    public void A_new_clock_replaces_a_running_one_whose_time_up_then_never_comes_and_whose_warning_goes_out()
+    {
+        using var bed = new MatchBed();
+        bed.OpenAndPlay(GameMode.Pvp);
+        var score = bed.Frame.ScoreUI;
+        score.StopAllRoutines();   // the test duel's own clock
+        bool firstEnded = false, secondEnded = false;
+        score.StartMatchTime(6, () => firstEnded = true);
+        bed.Host.StepSeconds(2f);
+        Assert.True(score.clockAnim!.Enabled);   // under five seconds left
+
+        score.StartMatchTime(30, () => secondEnded = true);
+        Assert.False(score.clockAnim.Enabled);
+        Assert.Equal(Vector2.One, score.clockText!.Transform.Parent!.LocalScale);
+        Assert.Equal(Rgba.Outline, score.clockText.Color);
+        bed.Host.StepSeconds(10.1f);
+        Assert.False(firstEnded);
+        Assert.Equal("20", score.clockText.Text);
+        Assert.False(score.clockAnim.Enabled);
+
+        score.StopMatchTime();
+        bed.Host.StepSeconds(25f);
+        Assert.Equal("20", score.clockText.Text);
+        Assert.False(secondEnded);
     }
 
     [Theory]

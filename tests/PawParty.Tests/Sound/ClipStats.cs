@@ -1,3 +1,4 @@
+using System.Numerics;
 using PawParty.Synth;
 
 namespace PawParty.Tests.Sound;
@@ -65,5 +66,53 @@ internal static class ClipStats
             all += x * x;
         }
         return all <= 0 ? 0 : high / all;
+    }
+
+    /// <summary>The clip's energy over all frequencies, the part at or above <paramref name="splitHz"/>, and its spectral centroid (its brightness) in hertz.</summary>
+    public static (double Total, double Above, double Centroid) Spectrum(PcmClip clip, double splitHz = 300)
+    {
+        int n = 1;
+        while (n < clip.Samples.Length) n <<= 1;
+        var data = new Complex[n];
+        for (int i = 0; i < clip.Samples.Length; i++) data[i] = clip.Samples[i] / 32768.0;
+        Fft(data);
+        double total = 0, above = 0, weighted = 0;
+        for (int k = 1; k < n / 2; k++)
+        {
+            double hz = (double)k * clip.SampleRate / n;
+            double e = data[k].Magnitude * data[k].Magnitude;
+            total += e;
+            weighted += e * hz;
+            if (hz >= splitHz) above += e;
+        }
+        return (total, above, weighted / total);
+    }
+
+    private static void Fft(Complex[] a)
+    {
+        int n = a.Length;
+        for (int i = 1, j = 0; i < n; i++)
+        {
+            int bit = n >> 1;
+            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
+            j ^= bit;
+            if (i < j) (a[i], a[j]) = (a[j], a[i]);
+        }
+        for (int len = 2; len <= n; len <<= 1)
+        {
+            var w = Complex.FromPolarCoordinates(1, -2 * Math.PI / len);
+            for (int i = 0; i < n; i += len)
+            {
+                var wn = Complex.One;
+                for (int k = 0; k < len / 2; k++)
+                {
+                    var u = a[i + k];
+                    var v = a[i + k + len / 2] * wn;
+                    a[i + k] = u + v;
+                    a[i + k + len / 2] = u - v;
+                    wn *= w;
+                }
+            }
+        }
     }
 }

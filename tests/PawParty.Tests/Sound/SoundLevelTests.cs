@@ -26,6 +26,8 @@ public sealed class SoundLevelTests(ITestOutputHelper output)
     [Theory]
     [InlineData("pull1", "pull2")]
     [InlineData("x", "o")]
+    [InlineData("rundog", "runcat")]
+    [InlineData("hit1", "hit2")]
     public void Both_sides_versions_of_an_action_are_within_one_db(string red, string blue)
     {
         double a = ClipStats.RmsDb(SoundLibrary.Render(red).Samples);

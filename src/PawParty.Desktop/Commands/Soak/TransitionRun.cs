@@ -134,15 +134,19 @@ public sealed class TransitionRun
         return Retry(() =>
         {
             var tile = Tile(game);
-            if (tile is null)
+            var list = world.FindComponent<ScrollViewEx>();
+            var target = tile?.buttonTransform?.GameObject ?? tile?.GameObject;
+            // Off screen, or only partly in the list's view: the list scrolls to it as it does for the last
+            // game played, and the next try taps it once it is in view.
+            bool inView = target?.GetComponent<PawParty.Engine.UI.RectTransform>() is { } rect && list?.rectTransform is { } view
+                && view.ScreenBounds.Contains(rect.ScreenCenter);
+            if (target is null || !inView)
             {
-                // Off screen: the list scrolls to it as it does for the last game played.
-                var list = world.FindComponent<ScrollViewEx>();
                 int index = list?.listItems.FindIndex(r => r.sceneName == game.sceneName) ?? -1;
                 if (index >= 0) list!.ScrollToGame(index);
                 return false;
             }
-            return Tapper.Tap(host, tile.buttonTransform?.GameObject ?? tile.GameObject);
+            return Tapper.Tap(host, target);
         }, () => View?.Current == UIPopup.Info);
     }
 

@@ -124,12 +124,21 @@ public abstract class SoundPlayerBase : Component
     protected void EnsureSources()
     {
         if (IsDestroyed) return;
-        foreach (var sound in Declared)
+        // Asked on every play, stop and query: a list is walked by index, so no enumerator is boxed each time.
+        var declared = Declared;
+        if (declared is IReadOnlyList<Sound> list)
         {
-            if (sound is null || audioSources.ContainsKey(sound.Name)) continue;
-            audioSources[sound.Name] = SoundSource.AddTo(GameObject, sound.Clip, sound.Volume, loop);
-            baseVolumes[sound.Name] = sound.Volume;
+            for (int i = 0; i < list.Count; i++) EnsureSource(list[i]);
+            return;
         }
+        foreach (var sound in declared) EnsureSource(sound);
+    }
+
+    private void EnsureSource(Sound? sound)
+    {
+        if (sound is null || audioSources.ContainsKey(sound.Name)) return;
+        audioSources[sound.Name] = SoundSource.AddTo(GameObject, sound.Clip, sound.Volume, loop);
+        baseVolumes[sound.Name] = sound.Volume;
     }
 
     private IEnumerator Fade(string name, SoundSource source, float time)

@@ -7,8 +7,8 @@ namespace PawParty.Games;
 /// at the moments the clip shows them (clip time over the playing speed), then the end. The moments are kept
 /// on the duel's own clock instead of being heard from a playing animation, so a move always finishes
 /// exactly once even when its picture is disabled, replaced or never gets a frame; the rules stay testable
-/// without a world, and the animation the players see is the same clip started on the piece's
-/// <see cref="ClipPlayer"/> in the same frame (<see cref="ShowOn"/>).
+/// without a world, and the animation the players see is the same clip started in the same frame on the
+/// piece's <see cref="Animator"/> or <see cref="ClipPlayer"/> (<c>ShowOn</c>).
 /// <code>
 /// var slap = new AnimationStep(clock);
 /// slap.Reached += (step, name) => { if (name == "Contact") Judge(); };
@@ -75,6 +75,36 @@ public sealed class AnimationStep
 
     /// <summary>Drops the move under way without its remaining events or its end.</summary>
     public void Stop() => Drop();
+
+    /// <summary>
+    /// Shows every move on <paramref name="animator"/>: each play enters the state named after the clip (see
+    /// <see cref="Controller"/>) at the move's speed. Entering a state allocates nothing, so a duel that
+    /// plays a move every second stays free of garbage.
+    /// </summary>
+    public void ShowOn(Animator animator)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        Started += step =>
+        {
+            animator.Speed = step.Speed;
+            animator.Play(step.Clip!.Name);
+        };
+    }
+
+    /// <summary>
+    /// An animator controller for <see cref="ShowOn(Animator)"/>: a still rest state to begin in and one state
+    /// per clip, named after it, with no way out, so a finished move holds its last pose until the next.
+    /// </summary>
+    public static AnimatorController Controller(params AnimationClip[] clips)
+    {
+        var controller = new AnimatorController();
+        controller.DefaultState = controller.AddState(RestState);
+        foreach (var clip in clips) controller.AddState(clip.Name, clip);
+        return controller;
+    }
+
+    /// <summary>The state of <see cref="Controller"/> an animator begins in.</summary>
+    public const string RestState = "Rest";
 
     /// <summary>
     /// Shows every move on <paramref name="player"/>: each play starts the same clip there (added to its

@@ -17,11 +17,15 @@ public static class ArenaWalls
     /// The walls around the camera's view, each <paramref name="thickness"/> thick, inset by
     /// <paramref name="inset"/> (positive moves them into the view, to keep play clear of the edges).
     /// </summary>
-    public static GameObject Build(World world, Camera camera, float thickness = 1f, float inset = 0f, int layer = 0)
+    public static GameObject Build(World world, Camera camera, float thickness = 1f, float inset = 0f, int layer = 0) =>
+        Build(world, camera, thickness, new Vector2(inset), layer);
+
+    /// <summary>As above, with the side walls moved in by <paramref name="inset"/>.X and the top and bottom by .Y.</summary>
+    public static GameObject Build(World world, Camera camera, float thickness, Vector2 inset, int layer = 0)
     {
         var root = world.CreateObject("ArenaWalls");
-        float halfH = camera.OrthographicSize - inset;
-        float halfW = camera.HalfWidth - inset;
+        float halfH = camera.OrthographicSize - inset.Y;
+        float halfW = camera.HalfWidth - inset.X;
         var centre = camera.Transform.Position;
         Wall(world, root, "Bottom", centre + new Vector2(0f, -halfH - thickness / 2f), new Vector2(2f * halfW + 2f * thickness, thickness), layer);
         Wall(world, root, "Top", centre + new Vector2(0f, halfH + thickness / 2f), new Vector2(2f * halfW + 2f * thickness, thickness), layer);

@@ -47,6 +47,32 @@ public sealed class DuelDefinition
 
     public string ScenePath => ScenePaths.Game(Name);
 
+    /// <summary>
+    /// The duel's root object, named after the duel, with its controller (first, so that it reads the launch
+    /// parameters before anything else wakes), its sounds and both sides' controls.
+    /// </summary>
+    public TController AddRoot<TController, TAudio>(World world)
+        where TController : DuelController, new()
+        where TAudio : DuelAudio, new()
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var root = world.CreateObject(Name);
+        var controller = root.AddComponent<TController>();
+        controller.DuelAudio = DuelAudio.AddTo<TAudio>(root);
+        controller.Controls = AddControls(root);
+        return controller;
+    }
+
+    /// <summary>Installs both sides' declared controls on <paramref name="root"/> (the controller takes Blue's away against the bot).</summary>
+    public VirtualControls AddControls(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var controls = root.AddComponent<VirtualControls>();
+        controls.red = RedControls;
+        controls.blue = BlueControls;
+        return controls;
+    }
+
     /// <summary>The folder of the duel's pictures under the art root: "games/sumo/".</summary>
     public string ArtFolder => ScenePaths.ArtFolder(Name);
 

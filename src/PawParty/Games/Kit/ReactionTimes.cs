@@ -23,4 +23,22 @@ public readonly record struct ReactionTimes(PerDifficulty<SecondsRange> Table)
 
     /// <summary>One wait for <paramref name="mode"/>, in seconds.</summary>
     public float Draw(GameMode mode, Rng random) => For(mode).Draw(random);
+
+    /// <summary>
+    /// The quicker wait of a bot whose human leads, as the reflex duels share it: once the human has
+    /// <paramref name="catchUpAt"/> points the easy bot waits as the normal one and the normal as the hard one;
+    /// two points ahead, the mode's span less <paramref name="twoAhead"/>; one ahead, less
+    /// <paramref name="oneAhead"/>. Null where nothing applies (the bot keeps the wait it has), and always for
+    /// the hard bot and two players.
+    /// </summary>
+    public SecondsRange? WhenHumanLeads(GameMode mode, int humanScore, int botScore, float oneAhead, float twoAhead, int catchUpAt = 3)
+    {
+        if (mode is not (GameMode.BotEasy or GameMode.BotNormal)) return null;
+        if (humanScore >= catchUpAt) return mode == GameMode.BotEasy ? Table.Normal : Table.Hard;
+        int lead = humanScore - botScore;
+        var span = For(mode);
+        if (lead == 2) return new SecondsRange(span.Min - twoAhead, span.Max - twoAhead);
+        if (lead == 1) return new SecondsRange(span.Min - oneAhead, span.Max - oneAhead);
+        return null;
+    }
 }

@@ -63,6 +63,16 @@ public sealed class TapHalfReader
     }
 
     /// <summary>
+    /// Reads this frame's touches and taps for each side that tapped, both in one frame in the tie rule's
+    /// order (several taps of one side in a frame count as one).
+    /// </summary>
+    public void Read(Rng random, Action<Side> tap)
+    {
+        Read();
+        TieRule.Apply(random, RedTaps > 0, BlueTaps > 0, tap);
+    }
+
+    /// <summary>
     /// The half a screen point lies in. The camera's shake offset is left out, so a shaking screen never
     /// moves the line between the halves; without a camera the screen's middle divides them.
     /// </summary>

@@ -10,15 +10,17 @@ public sealed class PullTheRopeConfig
     public const int DefaultTimeCountDown = 30;
 
     /// <summary>
-    /// Seconds between the bot's own pulls. Every human pull already risks a reply, and a reply alone cancels
-    /// the human's ground, so the bot's own pulls must come far slower than a person taps or no player could
-    /// ever win a round. The hard bot answers nine pulls in ten against the normal bot's six, so it stays the
-    /// stronger with a slightly slower rhythm of its own.
+    /// Seconds between the bot's own pulls. A pull only gains ground after a pull of the same side, so the bot
+    /// gains when its own pull follows a reply before the human pulls again, and the human gains on every pull
+    /// left unanswered. The easy bot answers half the pulls and needs a quick rhythm to hold its own; the
+    /// normal bot answers more often and pulls about as quickly; the hard bot answers nine in ten and wins with
+    /// a slower rhythm. The balance is fine: near these numbers one frame more or less between pulls moves a
+    /// level's wins against a quick tapper by tens of points.
     /// </summary>
-    public PerDifficulty<float> PerTouch { get; set; } = PerDifficulty.Of(2f, 0.65f, 0.75f);
+    public PerDifficulty<float> PerTouch { get; set; } = PerDifficulty.Of(0.28f, 0.32f, 0.65f);
 
     /// <summary>The base reply thresholds; see <see cref="Replies"/>.</summary>
-    public PerDifficulty<float> Click { get; set; } = PerDifficulty.Of(6f, 3f, 0f);
+    public PerDifficulty<float> Click { get; set; } = PerDifficulty.Of(4f, 3f, 0f);
 
     /// <summary>How much the threshold drops while the human leads by one round…</summary>
     public float Bonus1 { get; set; } = 1f;

@@ -92,15 +92,15 @@ public sealed class SumoModel
     public float SpeedAnimation { get; init; } = 1.5f;
 
     /// <summary>
-    /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. Answers alone
-    /// always fall short of the player's pushes, so every level breaks through often, the harder the more, and
-    /// the easy cat answers more than the table's 0.6 so that it keeps pace with a slow player rather than
-    /// pushing one out. A player who keeps tapping steadily beats easy from about 5 taps a second; normal is
-    /// about even at 7 and beaten at 9; hard still wins most matches at 7 and is mostly held to a draw at 9.
-    /// A player who pauses gets pushed out.
+    /// The bot's numbers by difficulty; two players get the normal ones, which nobody uses. The easy and normal
+    /// cats mostly answer and keep up: a player who leaves a third of a second between taps gets pushed at once
+    /// and every twentieth of a second after, so a steady player who never pauses that long beats the easy cat
+    /// from about 4 taps a second and the normal cat from about 5, while one who taps in bursts loses ground in
+    /// every pause. They break through seldom. The hard cat answers nine pushes in ten and breaks through often:
+    /// it still wins most matches against a steady 7 taps a second and is mostly held to a draw at 9.
     /// </summary>
     public PerDifficulty<SumoBotNumbers> Bot { get; init; } = PerDifficulty.Of(
-        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.5f, WaitingTime: 0.6f, RateBotBreakthrough: 0.5f, TimeBotClickBreakthrough: 0.3f),
-        new SumoBotNumbers(RateBotClickByPlayer: 0.8f, TimeAutoBotClick: 0.4f, WaitingTime: 0.5f, RateBotBreakthrough: 0.7f, TimeBotClickBreakthrough: 0.3f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.81f, TimeAutoBotClick: 0.05f, WaitingTime: 0.36f, RateBotBreakthrough: 0.1f, TimeBotClickBreakthrough: 0.3f),
+        new SumoBotNumbers(RateBotClickByPlayer: 0.85f, TimeAutoBotClick: 0.05f, WaitingTime: 0.36f, RateBotBreakthrough: 0.2f, TimeBotClickBreakthrough: 0.3f),
         new SumoBotNumbers(RateBotClickByPlayer: 0.9f, TimeAutoBotClick: 0.3f, WaitingTime: 0.3f, RateBotBreakthrough: 0.7f, TimeBotClickBreakthrough: 0.3f));
 }

@@ -65,31 +65,46 @@ public class AnimationStepTests
         Assert.Equal(new[] { "pull Clear" }, log);
     }
 
-    [Fact]
-    public void The_move_shown_on_a_clip_player_reaches_its_events_in_the_frame_the_rules_do()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_move_shown_on_a_picture_reaches_its_events_in_the_frame_the_rules_do(bool onAnimator)
     {
         using var host = new HeadlessHost(new HostOptions { FrameTime = 1f / 60f });
         var world = host.World;
         var go = world.CreateObject("Paw");
-        var player = go.AddComponent<ClipPlayer>();
         var driver = go.AddComponent<ClockDriver>();
         var step = new AnimationStep(driver.Clock);
-        step.ShowOn(player);
+        var clip = Slap();
         var ruled = new List<(string, long)>();
         var shown = new List<(string, long)>();
         step.Reached += (_, name) => ruled.Add((name, world.Time.FrameCount));
-        var clip = Slap();
+        Func<(string?, float)> playing;
+        if (onAnimator)
+        {
+            var animator = go.AddComponent<Animator>();
+            animator.Controller = AnimationStep.Controller(clip, AnimationClip.Create("pull", 0.3f));
+            step.ShowOn(animator);
+            foreach (var name in new[] { "Lift", "Contact", "Sound" })
+                animator.AddEventHandler(name, e => shown.Add((e.Name, world.Time.FrameCount)));
+            playing = () => (animator.CurrentStateName, animator.Speed);
+        }
+        else
+        {
+            var player = go.AddComponent<ClipPlayer>();
+            step.ShowOn(player);
+            step.Started += _ => player.GetCurrent(0)!.Event += (_, e) => shown.Add((e.Name, world.Time.FrameCount));
+            playing = () => (player.GetCurrent(0)?.Name, player.GetCurrent(0)?.TimeScale ?? 0f);
+        }
 
         host.Step();
         driver.OnTick = () =>
         {
             driver.OnTick = null;
             step.Play(clip, 1.5f);
-            var entry = player.GetCurrent(0)!;
-            Assert.Same(clip, entry.Clip);
-            Assert.Equal(1.5f, entry.TimeScale);
-            entry.Event += (_, e) => shown.Add((e.Name, world.Time.FrameCount));
         };
+        host.Step();
+        Assert.Equal(("slap", 1.5f), playing());
         for (int i = 0; i < 60; i++) host.Step();
 
         Assert.Equal(new[] { "Lift", "Contact", "Sound" }, ruled.Select(e => e.Item1));

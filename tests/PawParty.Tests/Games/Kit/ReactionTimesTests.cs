@@ -33,4 +33,21 @@ public class ReactionTimesTests
         Assert.Equal(0.5f, new SecondsRange(0.5f, 0.2f).Draw(random));
         Assert.Equal(0.3f, new SecondsRange(0.3f, float.PositiveInfinity).Draw(random));
     }
+
+    [Theory]
+    [InlineData(GameMode.BotEasy, 3, 5, 0.3f)]   // caught up to: waits as the normal bot
+    [InlineData(GameMode.BotNormal, 4, 0, 0.2f)] // as the hard bot
+    [InlineData(GameMode.BotEasy, 2, 0, 0.5f)]   // two ahead
+    [InlineData(GameMode.BotNormal, 1, 0, 0.25f)] // one ahead
+    [InlineData(GameMode.BotEasy, 0, 0, null)]   // level: keeps its wait
+    [InlineData(GameMode.BotNormal, 0, 2, null)]  // behind
+    [InlineData(GameMode.BotHard, 4, 0, null)]   // the hard bot never changes
+    [InlineData(GameMode.Pvp, 2, 0, null)]
+    public void A_leading_human_makes_the_easier_bots_quicker(GameMode mode, int human, int bot, float? min)
+    {
+        var table = new ReactionTimes(SecondsRange.Exactly(0.6f), SecondsRange.Exactly(0.3f), SecondsRange.Exactly(0.2f));
+        var span = table.WhenHumanLeads(mode, human, bot, oneAhead: 0.05f, twoAhead: 0.1f);
+        Assert.Equal(min.HasValue, span.HasValue);
+        if (min is { } m) Assert.Equal(m, span!.Value.Min, 4);
+    }
 }

@@ -48,7 +48,7 @@ public class PullTheRopeBotTests
     public void While_the_rounds_are_level_the_bot_owes_a_reply_as_often_as_its_threshold_says(GameMode mode, int percent)
     {
         const int Draws = 4000;
-        var bot = new PullTheRopeBot(new PullTheRopeConfig(), mode, new Rng(3));
+        var bot = new PullTheRopeBot(new PullTheRopeConfig { Click = PerDifficulty.Of(6f, 3f, 0f) }, mode, new Rng(3));
         int replies = 0;
         for (int i = 0; i < Draws; i++)
         {

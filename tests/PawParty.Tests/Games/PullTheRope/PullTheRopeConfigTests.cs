@@ -1,4 +1,5 @@
 using PawParty.Core;
+using PawParty.Games;
 using PawParty.Games.PullTheRope;
 
 namespace PawParty.Tests.Games.PullTheRope;
@@ -30,9 +31,10 @@ public class PullTheRopeConfigTests
     [InlineData(GameMode.BotHard, 0, 0, 90)]
     [InlineData(GameMode.BotHard, 2, 0, 90)]
     [InlineData(GameMode.BotHard, 0, 2, 90)]
-    public void With_the_coded_thresholds_the_bot_replies_as_often_as_the_rounds_call_for(GameMode mode, int red, int blue, int percent)
+    public void With_base_thresholds_of_6_3_0_the_bot_replies_as_often_as_the_rounds_call_for(GameMode mode, int red, int blue, int percent)
     {
-        var config = new PullTheRopeConfig();
+        // The table's shape, on base thresholds far enough apart to tell each case from the next.
+        var config = new PullTheRopeConfig { Click = PerDifficulty.Of(6f, 3f, 0f) };
         Assert.Equal(percent, ReplyPercent(config.Replies.For(mode).For(red, blue)));
     }
 

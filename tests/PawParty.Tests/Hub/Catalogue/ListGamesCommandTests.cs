@@ -52,19 +52,23 @@ public class ListGamesCommandTests
     public void A_cached_configuration_is_shown_as_the_hub_applies_it()
     {
         using var dir = new TempDataDir();
-        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40"), ("lcc", "111111~222222"));
+        // Guard and thief (the fourteenth game) comes before the eighth to twelfth games by its cached priority,
+        // which send those (the reflex duels, as they are built) after it.
+        dir.Store(("lgh", "0"), ("lsg", "30~20~10~0~0~50~40~70~71~72~73~74~0~60"), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
         Assert.False(tic.GetProperty("shown").GetBoolean());
         Assert.Equal(-1, tic.GetProperty("visibleIndex").GetInt32());
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
+        // The stored priorities cover the first seven games; paint fight keeps its own (13), the lowest shown.
+        Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
         var sumo = Entry(list, "Sumo");
-        Assert.Equal(0, sumo.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("111111", sumo.GetProperty("colorCode").GetString());
+        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(1, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", rope.GetProperty("colorCode").GetString());
+        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]

@@ -67,7 +67,7 @@ public class ShippedCatalogueTests
         var model = new MainSceneModel();
         var gameNames = model.TempGame.Select(r => GameCatalogue.GameNameOf(r.sceneName)).ToHashSet();
         Assert.Subset(gameNames!, PawParty.Games.Duels.All.Select(d => d.Name).ToHashSet());
-        Assert.Equal(new[] { "Tic-tac-toe", "Pull the rope", "Sumo" }, model.GameItems.Select(r => r.name));
+        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder(), model.GameItems.Select(r => r.name));
         // The one/two-player switch would lead nowhere while the level game is hidden.
         Assert.False(model.IsDisplaySingleGames);
     }

@@ -31,10 +31,14 @@ public class HistoryAndFavoritesTests
         Assert.Equal(new[] { 2, 3, 4, 7, 8, 9, 10, HubHost.TicTacToe }, hub.Player.GetHistory(null));
         Launch(hub, HubHost.Sumo);
         Launch(hub, HubHost.TicTacToe);
-        Assert.Equal(new[] { 4, 7, 8, 9, 10, HubHost.Sumo, HubHost.TicTacToe }.Prepend(3), hub.Player.GetHistory(null));
+        var history = hub.Player.GetHistory(null);
+        Assert.Equal(new[] { 4, 7, 8, 9, 10, HubHost.Sumo, HubHost.TicTacToe }.Prepend(3), history);
 
         // Only shown games are listed; the latest comes first.
-        Assert.Equal(new[] { "Tic-tac-toe", "Sumo" }, HistoryTab(hub));
+        var shown = PawParty.Tests.Games.ShownDuels.InCatalogueOrder();
+        var expected = Enumerable.Reverse(history!).Select(i => hub.Game(i).name).Where(shown.Contains).ToArray();
+        Assert.Equal(new[] { "Tic-tac-toe", "Sumo" }, expected.Take(2));
+        Assert.Equal(expected, HistoryTab(hub));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using PawParty.Core;
 using PawParty.Engine.Hosting;
+using PawParty.Engine.Storage;
 using PawParty.Engine.UI;
 using PawParty.Hub;
+using PawParty.Online;
 
 namespace PawParty.Tests.Hub.Scene;
 
@@ -84,7 +86,7 @@ public sealed class HubLookTests
     [InlineData(540, 960, false)]
     public void A_short_list_fills_the_room_under_its_last_row_with_the_dog_and_the_cat(int width, int height, bool shown)
     {
-        using var hub = new HubHost(width, height);
+        using var hub = new HubHost(width, height, store: ThreeGamesShown);
         var footer = hub.List.footer!;
         Assert.Equal(shown, footer.GameObject.ActiveInHierarchy);
         if (!shown) return;
@@ -94,5 +96,16 @@ public sealed class HubLookTests
         Assert.True(box.YMax <= lastRow + 0.5f, $"the footer {box} runs into the last row at {lastRow}");
         Assert.True(box.Y >= viewport.Y - 0.5f, $"the footer {box} hangs out of the list {viewport}");
         Assert.True(box.Height >= height * 0.12f, $"the footer is a mere {box.Height} px high");
+    }
+
+    // A list of three games, however many duels are built by now.
+    private static void ThreeGamesShown(PawParty.Engine.Storage.ISettingsStore store)
+    {
+        var beyond = GameCatalogue.CreateRecords()
+            .Select((record, index) => (record, index))
+            .Where(r => r.record.isDisplayOnScreen && !r.record.isSinglePlayer)
+            .Skip(3)
+            .Select(r => r.index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, string.Join("~", beyond));
     }
 }

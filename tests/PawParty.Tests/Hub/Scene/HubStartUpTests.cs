@@ -14,7 +14,7 @@ public class HubStartUpTests
         Assert.Null(hub.View.TopPopup());
         Assert.Equal(UIPopup.Main, hub.View.Current);
         Assert.True(hub.Controller.IsChallengeTimerRunning);
-        Assert.Equal(new[] { "Tic-tac-toe", "Pull the rope", "Sumo" }, hub.List.listItems.Select(r => r.name));
+        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder(), hub.List.listItems.Select(r => r.name));
         Assert.Equal("0", hub.View.redScoreText!.Text);
         Assert.True(hub.Controller.homeToggle!.IsOn);
         Assert.False(hub.View.dogAnim!.Enabled);
@@ -97,7 +97,8 @@ public class HubStartUpTests
     [InlineData(-1, false)]
     [InlineData(0, false)]
     [InlineData(2, true)]
-    [InlineData(3, false)]   // beyond the three shown games
+    [InlineData(3, true)]
+    [InlineData(20, false)]  // beyond the shown games
     public void Coming_back_scrolls_to_the_last_game_played_except_the_first_one(int last, bool scrolls)
     {
         using var hub = new HubHost();

@@ -54,7 +54,7 @@ public class TournamentPlayTests
     [Fact]
     public void The_entrance_stays_hidden_until_seven_two_player_games_are_shown()
     {
-        using (var few = new HubHost())
+        using (var few = new HubHost(onlyShown: new[] { "TicTacToe", "PullTheRope", "Sumo", "Caro", "Memory", "MarbleShooter" }))
         {
             Assert.False(few.Host.Find(Entrance)!.ActiveSelf);
             Assert.False(few.Host.Press(Entrance));
@@ -263,8 +263,8 @@ public class TournamentPlayTests
             PlayOne(first, Side.Red);
             stored = first.Host.Settings.GetString("trn", "");
         }
-        // Back to the three built duels: the drawn games point past the shown list.
-        using var again = new HubHost(store: s => s.SetString("trn", stored));
+        // Down to three duels: the drawn games point past the shown list.
+        using var again = new HubHost(store: s => s.SetString("trn", stored), onlyShown: new[] { "TicTacToe", "PullTheRope", "Sumo" });
         Assert.Equal(UIPopup.Main, again.View.Current);
         Assert.False(again.Player.IsTournament);
         Assert.Equal(0, again.Player.GetGameOfTournament());
