@@ -18,6 +18,7 @@ public static class PawPartyGame
         DebugScenes.GameListDemoScene.Register(scenes);
         DebugScenes.MatchFrameDemoScene.Register(scenes);
         DebugScenes.HubPopupsDemoScene.Register(scenes);
+        DebugScenes.TournamentDemoScene.Register(scenes);
         Games.Duels.Register(scenes);
         return scenes;
     }

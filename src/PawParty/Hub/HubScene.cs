@@ -99,6 +99,8 @@ public static class HubScene
         view.popupContent = new PopupBridge(popups, gameTutorial);
         AssignPopups(view, popups, gameTutorial);
         ConnectPopups(view, controller, popups, gameTutorial);
+        BuildTournament(popupLayer, view, controller);
+        view.toast = Toast.Create(popupLayer);
 
         BuildFocus(world, view);
     });
@@ -138,10 +140,11 @@ public static class HubScene
     {
         Ui.IconButton(top, "SettingsButton", "ui/icon_settings", controller.OpenSetting, 150f, AnchorPreset.TopLeft,
             new Vector2(ScreenMargin, -44f));
-        // The tournament's entrance; it opens once the tournament is there.
-        var tournament = Ui.IconButton(top, "TournamentButton", "ui/icon_trophy", null, 150f, AnchorPreset.TopRight,
-            new Vector2(-ScreenMargin, -44f));
+        // The tournament's entrance; the controller shows it once enough two-player games are shown.
+        var tournament = Ui.IconButton(top, "TournamentButton", "ui/icon_trophy", controller.OpenChooseMode, 150f,
+            AnchorPreset.TopRight, new Vector2(-ScreenMargin, -44f));
         tournament.GameObject.SetActive(false);
+        controller.tournamentButton = tournament.GameObject;
 
         var title = Ui.Label(top, "Title", "Paw Party", 100f, new Vector2(600f, 140f), AnchorPreset.Top, new Vector2(0f, -48f),
             color: Rgba.White);
@@ -334,6 +337,51 @@ public static class HubScene
             gameTutorial.BackButton();
             return true;
         }));
+    }
+
+    // ------------------------------------------------------------------ tournament
+
+    private static void BuildTournament(RectTransform layer, MainSceneView view, MainSceneController c)
+    {
+        var mode = TournamentModePopup.Create(layer);
+        var botMode = TournamentBotModePopup.Create(layer);
+        var board = TournamentPopup.Create(layer);
+        var exit = TournamentExitBuilder.Build(layer);
+        var winner = TournamentWinnerPopup.Create(layer);
+
+        view.tournamentModePopup = mode.GameObject;
+        view.tournamentBotModePopup = botMode.GameObject;
+        view.tournamentPopup = board.GameObject;
+        view.tournamentExit = exit.GameObject;
+        view.tournamentWinnerPopup = winner.GameObject;
+        view.tournamentBoard = board;
+        view.tournamentExitPanel = exit;
+        view.tournamentWinner = winner;
+
+        mode.onClickPvpBtn = () => c.StartTournament(GameMode.Pvp);
+        mode.onClickBotBtn = c.OpenChooseBotMode;
+        mode.ClickedBack = c.OpenMain;
+        botMode.onChooseMode = c.StartTournament;
+        botMode.ClickedBack = c.BackFromBotMode;
+        board.onClickPlayBtn = c.StartGameTournament;
+        board.ClickedBack = c.BackFromBoard;
+        exit.ClickedExit += c.BackTournament;
+        winner.onClickCaptureBtn = c.TakeScreenShot;
+        winner.onClickShareBtn = c.Share;
+        winner.onClickPlayAgainBtn = c.PlayAgainTournament;
+        winner.onClickMainMenuBtn = c.BackTournament;
+
+        view.SetBackControl(mode.GameObject, new PressAction(mode.BackButton));
+        view.SetBackControl(botMode.GameObject, new PressAction(botMode.BackButton));
+        view.SetBackControl(board.GameObject, new PressAction(() =>
+        {
+            // While the winner is on the way the board cannot be left by a stray key.
+            if (board.botPanel is { ActiveSelf: false }) return false;
+            board.BackButton();
+            return true;
+        }));
+        view.SetBackControl(exit.GameObject, new PressAction(exit.ResumeBtn));
+        view.SetBackControl(winner.GameObject, new PressAction(winner.MainMenuBtn));
     }
 
     // ------------------------------------------------------------------ keyboard

@@ -15,7 +15,7 @@ namespace PawParty.Hub;
 /// advertisement, launching it, settings and the rate-us flow. Which popup is visible is the view's call;
 /// the controller only asks it to open one.
 /// </summary>
-public sealed class MainSceneController : Component
+public sealed partial class MainSceneController : Component
 {
     public const float TimeDelayChallenge = 15f;
     public const string NoGamesText = "No games";
@@ -39,7 +39,7 @@ public sealed class MainSceneController : Component
     public float tabHeight = 60f;
     public float tabChangeTime = 0.2f;
 
-    /// <summary>Continues a tournament that is under way when the hub loads, with its stored mode.</summary>
+    /// <summary>Told the stored mode when the hub loads during a tournament, just before the board reopens.</summary>
     public Action<GameMode>? onContinueTournament;
 
     // Looked up from the registry.
@@ -164,6 +164,7 @@ public sealed class MainSceneController : Component
         }
 
         ToggleChange(homeToggle);
+        ShowTournamentButton();
 
         if (gameService != null && gameService.NumGame >= 10 && !player.IsTournament &&
             gameService.CanShowToDay() && gameService.CanShowRate())
@@ -175,7 +176,7 @@ public sealed class MainSceneController : Component
 
         if (player.IsTournament)
         {
-            onContinueTournament?.Invoke(player.GetGameModeTournament());
+            ContinueTournament(player.GetGameModeTournament());
             return;
         }
         if (player.IsChallengeOver(listGameChallenge.Count)) return;

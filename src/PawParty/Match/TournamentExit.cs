@@ -33,17 +33,7 @@ public sealed class TournamentExit : Component
     public void ShowTournament(int[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        for (int i = 0; i < results.Length && i < scoreGame.Length; i++)
-        {
-            var slot = scoreGame[i];
-            switch (results[i])
-            {
-                case 0: slot.SetDogWin(); break;
-                case 1: slot.SetCatWin(); break;
-                case 2: slot.SetDraw(); break;
-                case -1: slot.Reset(); break;
-            }
-        }
+        for (int i = 0; i < results.Length && i < scoreGame.Length; i++) scoreGame[i].ShowResult(results[i]);
     }
 
     public void ResumeBtn()

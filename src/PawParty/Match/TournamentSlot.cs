@@ -28,6 +28,18 @@ public sealed class TournamentSlot : Component
     /// <summary>What the tile shows now (0 Red, 1 Blue, 2 draw, 3 empty).</summary>
     public int Look { get; private set; } = Empty;
 
+    /// <summary>Paints a stored result: 0 Red won, 1 Blue won, 2 draw, −1 not played; anything else is left as it is.</summary>
+    public void ShowResult(int result)
+    {
+        switch (result)
+        {
+            case 0: SetDogWin(); break;
+            case 1: SetCatWin(); break;
+            case 2: SetDraw(); break;
+            case -1: Reset(); break;
+        }
+    }
+
     public void SetDogWin() => SetWinner(RedWin);
 
     public void SetCatWin() => SetWinner(BlueWin);

@@ -10,7 +10,8 @@ namespace PawParty.Core;
 /// level progress) and the state of the current run (scores, the game being played, the tournament,
 /// play credits). Stored values go to the settings store the moment a setter runs; the store reaches
 /// the disk when <see cref="Save"/> is called or when the engine flushes it at the end of a frame.
-/// The run state lives only in this object and starts fresh at every launch.
+/// The run state lives only in this object and starts fresh at every launch, except the tournament, which is
+/// stored so that a restart in the middle of one goes on with it.
 /// </summary>
 public sealed class PlayerService
 {
@@ -39,6 +40,8 @@ public sealed class PlayerService
     private const string DailyResetKey = "dcl";
     private const string TimesOutGameKey = "tog";
     private const string SeatingKey = "sit";
+    /// <summary>The tournament under way, kept so that a restart in the middle goes on where it stopped.</summary>
+    private const string TournamentKey = "trn";
 
     private const float DefaultVolume = 1f;
     private const GameMode DefaultLastGameMode = GameMode.BotEasy;
@@ -69,6 +72,7 @@ public sealed class PlayerService
     {
         this.store = store ?? throw new ArgumentNullException(nameof(store));
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        LoadTournament();
     }
 
     // ---- run state -------------------------------------------------------------------------------
@@ -291,6 +295,7 @@ public sealed class PlayerService
         if (IsTournament) return;
         IsTournament = true;
         Array.Fill(scoreTournament, -1);
+        SaveTournament();
     }
 
     /// <summary>Clears the results and the count, unless a tournament is running.</summary>
@@ -299,6 +304,7 @@ public sealed class PlayerService
         if (IsTournament) return;
         Array.Fill(scoreTournament, -1);
         gameOfTournament = 0;
+        SaveTournament();
     }
 
     public void ResetTournament()
@@ -306,10 +312,15 @@ public sealed class PlayerService
         IsTournament = false;
         Array.Fill(scoreTournament, -1);
         gameOfTournament = 0;
+        SaveTournament();
     }
 
     /// <summary>Stops the tournament but keeps its results and count for the final board.</summary>
-    public void EndTournament() => IsTournament = false;
+    public void EndTournament()
+    {
+        IsTournament = false;
+        SaveTournament();
+    }
 
     /// <summary>Records the next game's result while a tournament runs; an eighth result is ignored.</summary>
     public void SetScoreTournament(Side side)
@@ -317,6 +328,7 @@ public sealed class PlayerService
         if (!IsTournament || gameOfTournament >= TournamentGames) return;
         scoreTournament[gameOfTournament] = (int)side;
         gameOfTournament++;
+        SaveTournament();
     }
 
     /// <summary>A copy of the results: 0 Red, 1 Blue, 2 draw, -1 not played.</summary>
@@ -329,21 +341,76 @@ public sealed class PlayerService
     {
         ArgumentNullException.ThrowIfNull(games);
         gameTournament = (int[])games.Clone();
+        SaveTournament();
     }
 
     /// <summary>How many games have been played, which is also the next game's slot.</summary>
     public int GetGameOfTournament() => gameOfTournament;
 
-    public void SetGameModeTournament(GameMode mode) => gameModeTournament = mode;
+    public void SetGameModeTournament(GameMode mode)
+    {
+        gameModeTournament = mode;
+        SaveTournament();
+    }
 
     public GameMode GetGameModeTournament() => gameModeTournament;
 
-    public void SetLastWinTournament(Side side) => lastWinTournament = (int)side;
+    public void SetLastWinTournament(Side side)
+    {
+        lastWinTournament = (int)side;
+        SaveTournament();
+    }
 
     /// <summary>The last finished tournament's winner: 0 Red, 1 Blue, 2 draw, -1 none.</summary>
     public int GetLastWinTournament() => lastWinTournament;
 
-    public void ResetLastWinTournament() => lastWinTournament = -1;
+    public void ResetLastWinTournament()
+    {
+        lastWinTournament = -1;
+        SaveTournament();
+    }
+
+    // One text value, so the tournament is written in one go and never half updated:
+    // "running;count;mode;last winner;results;games", the lists comma-separated.
+    private void SaveTournament() => store.SetString(TournamentKey, string.Join(';',
+        IsTournament ? "1" : "0",
+        gameOfTournament.ToString(CultureInfo.InvariantCulture),
+        ((int)gameModeTournament).ToString(CultureInfo.InvariantCulture),
+        lastWinTournament.ToString(CultureInfo.InvariantCulture),
+        string.Join(',', scoreTournament.Select(v => v.ToString(CultureInfo.InvariantCulture))),
+        string.Join(',', gameTournament.Select(v => v.ToString(CultureInfo.InvariantCulture)))));
+
+    /// <summary>Picks up a stored tournament; anything that does not read back whole leaves the defaults.</summary>
+    private void LoadTournament()
+    {
+        string text = store.GetString(TournamentKey, "");
+        if (text.Length == 0) return;
+        var parts = text.Split(';');
+        if (parts.Length != 6) return;
+        if (!TryInt(parts[0], 0, 1, out int running) || !TryInt(parts[1], 0, TournamentGames, out int count) ||
+            !TryInt(parts[2], (int)GameMode.Pvp, (int)GameMode.BotHard, out int mode) || !TryInt(parts[3], -1, 2, out int last) ||
+            !TryInts(parts[4], -1, 2, out var results) || !TryInts(parts[5], 0, int.MaxValue, out var games))
+            return;
+        IsTournament = running == 1;
+        gameOfTournament = count;
+        gameModeTournament = (GameMode)mode;
+        lastWinTournament = last;
+        results.CopyTo(scoreTournament, 0);
+        gameTournament = games;
+    }
+
+    private static bool TryInt(string text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool TryInts(string text, int min, int max, out int[] values)
+    {
+        var parts = text.Split(',');
+        values = new int[parts.Length];
+        if (parts.Length != TournamentGames) return false;
+        for (int i = 0; i < parts.Length; i++)
+            if (!TryInt(parts[i], min, max, out values[i])) return false;
+        return true;
+    }
 
     // ---- list encoding ---------------------------------------------------------------------------
 

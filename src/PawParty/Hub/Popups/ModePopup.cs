@@ -67,18 +67,6 @@ public sealed class ModePopup : HubPopup
     });
 
     private static void Difficulty(RectTransform panel, ModePopup popup, string name, string text, ButtonStyle style,
-        int level, float top)
-    {
-        var size = new Vector2(600f, 190f);
-        var button = PopupParts.Button(panel, name, text, () => popup.SelectModeButton(level), style, size, top);
-        button.Label?.RectTransform.Stretch(40f, 14f, 250f, 22f);
-        // Stars tell the levels apart at a glance: one, two, three.
-        const float star = 64f;
-        for (int s = 0; s < 3; s++)
-        {
-            var image = Ui.Image(button, "Star" + (s + 1), s < level ? "ui/icon_star" : "ui/icon_star_empty",
-                new Vector2(star), AnchorPreset.Right, new Vector2(-48f - (2 - s) * (star + 6f), size.Y * 0.05f));
-            image.PreserveAspect = true;
-        }
-    }
+        int level, float top) =>
+        PopupParts.LevelButton(panel, name, text, () => popup.SelectModeButton(level), style, new Vector2(600f, 190f), level, top);
 }

@@ -77,6 +77,22 @@ public static class PopupParts
         return button;
     });
 
+    /// <summary>A difficulty button: the caption on the left, one to three stars on the right to tell the levels apart.</summary>
+    public static Button LevelButton(Component parent, string name, string text, Action onClick, ButtonStyle style,
+        Vector2 size, int stars, float top) => parent.World.Build(() =>
+    {
+        var button = Button(parent, name, text, onClick, style, size, top);
+        button.Label?.RectTransform.Stretch(40f, 14f, 250f, 22f);
+        const float star = 64f;
+        for (int s = 0; s < 3; s++)
+        {
+            var image = Ui.Image(button, "Star" + (s + 1), s < stars ? "ui/icon_star" : "ui/icon_star_empty",
+                new Vector2(star), AnchorPreset.Right, new Vector2(-48f - (2 - s) * (star + 6f), size.Y * 0.05f));
+            image.PreserveAspect = true;
+        }
+        return button;
+    });
+
     /// <summary>A soft cream box (grouping text on the white panel).</summary>
     public static Image Box(Component parent, string name, Vector2 size, float top, float x = 0f, Rgba? color = null)
     {

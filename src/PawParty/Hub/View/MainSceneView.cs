@@ -15,7 +15,7 @@ namespace PawParty.Hub;
 /// paw prints, and fits the layout to notches, very tall screens and wide screens. Popups are objects that
 /// are shown and hidden by activation; their content goes through <see cref="PopupContent"/>.
 /// </summary>
-public sealed class MainSceneView : Component
+public sealed partial class MainSceneView : Component
 {
     public const float TallScreenMinHeight = 2640f;
     public const float TallScreenMaxRatio = 0.4f;

@@ -18,12 +18,17 @@ public sealed class HubHost : IDisposable
     /// <param name="store">Runs on the fresh settings store before the boot (stored lists, cached configuration).</param>
     /// <param name="beforeHub">Runs once the registry exists, before the hub's first load (run state).</param>
     /// <param name="realGames">Keeps the game scenes the game registers instead of the stand-ins.</param>
+    /// <param name="alsoShown">Games (by folder name) that every hub load shows as well, each with a stand-in scene.</param>
+    /// <param name="onlyShown">When given, every hub load shows no other games than these (of the shown ones).</param>
     public HubHost(int width = 540, int height = 1170, string? remoteConfig = null, Action<ISettingsStore>? store = null,
-        Action<HubHost>? beforeHub = null, int seed = 1, bool realGames = false)
+        Action<HubHost>? beforeHub = null, int seed = 1, bool realGames = false, IReadOnlyList<string>? alsoShown = null,
+        IReadOnlyList<string>? onlyShown = null)
     {
         var scenes = PawPartyGame.CreateScenes();
         scenes.Register(ScenePaths.Hub, HubScene.Build);
-        foreach (var game in realGames ? Array.Empty<string>() : PawParty.Games.Duels.All.Select(d => d.Name))
+        var standIns = realGames ? new List<string>() : PawParty.Games.Duels.All.Select(d => d.Name).ToList();
+        standIns.AddRange(alsoShown ?? Array.Empty<string>());
+        foreach (var game in standIns.Distinct())
         {
             string path = GameCatalogue.ScenePath(game);
             scenes.Register(path, w => w.CreateObject("Controller").AddComponent<LaunchProbe>().scene = path);
@@ -37,6 +42,7 @@ public sealed class HubHost : IDisposable
             Clock = Clock,
         }, remoteConfig);
         store?.Invoke(Host.Settings);
+        if (alsoShown is { Count: > 0 } || onlyShown != null) Host.World.SceneLoaded += _ => Show(alsoShown, onlyShown);
         Host.LoadScene(ScenePaths.Entry);
         Assert.True(Host.RunUntil(() => GameServices.Find(Host.World) != null, 5f), "the run never booted");
         Host.Step();
@@ -50,6 +56,18 @@ public sealed class HubHost : IDisposable
             if (remoteConfig != null) Thread.Sleep(1);
         }
         Host.Step();
+    }
+
+    // Before the hub's start, which fills the list and decides what the hub offers.
+    private void Show(IReadOnlyList<string>? also, IReadOnlyList<string>? only)
+    {
+        if (Host.FindComponent<MainSceneController>()?.model is not { } model) return;
+        foreach (var record in model.gameItems)
+        {
+            string? name = GameCatalogue.GameNameOf(record.sceneName);
+            if (also != null && also.Contains(name)) record.isDisplayOnScreen = true;
+            if (only != null && !only.Contains(name)) record.isDisplayOnScreen = false;
+        }
     }
 
     /// <summary>The calendar of the run; it moves only when a test moves it.</summary>
