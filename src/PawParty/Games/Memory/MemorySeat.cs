@@ -28,6 +28,7 @@ public sealed class MemorySeat : Component
     public Mood CurrentMood { get; private set; }
     public bool TurnShown => TurnMarker?.ActiveSelf ?? false;
 
+    private string[]? moodSprites;
     private float hopLeft;
     private Vector2 hopFrom = Vector2.One;
     private float moodLeft;
@@ -57,7 +58,9 @@ public sealed class MemorySeat : Component
     {
         CurrentMood = mood;
         moodLeft = 0f;
-        if (Pet != null) Pet.Sprite = MatchUi.Character(Blue, mood switch { Mood.Happy => "_happy", Mood.Sad => "_sad", _ => "" });
+        // Named once: a mood changes often, and a name built each time would be garbage each time.
+        moodSprites ??= new[] { MatchUi.Character(Blue), MatchUi.Character(Blue, "_happy"), MatchUi.Character(Blue, "_sad") };
+        if (Pet != null) Pet.Sprite = moodSprites[(int)mood];
     }
 
     /// <summary>At rest at once, markers down (the result is up).</summary>
