@@ -88,6 +88,13 @@ public sealed class MemoryModel
     public const float CardSize = 180f;
     public const float PictureSize = 132f;
     public const float PlatePadding = 34f;
+    public const float PlateRadius = PlatePadding + 12f;
+    public const float PlateOutline = 10f;
+    /// <summary>How far the turn's glow reaches beyond the plate, and how it breathes.</summary>
+    public const float GlowSpread = 22f;
+    public const float GlowAlpha = 0.8f;
+    public const float GlowSeconds = 1.6f;
+    public static readonly Engine.Drawing.Rgba CardPressedTint = new(236, 228, 214);
     /// <summary>The field never grows past this on a roomy screen.</summary>
     public const float MaxFieldScale = 1.15f;
 
@@ -107,10 +114,19 @@ public sealed class MemoryModel
     public const float MatchGatherX = 200f;
     public const float MatchLeaveDistance = 3000f;
 
-    // The players' corners beside their score cards.
-    public const float SeatSize = 210f;
-    public const float BadgeSize = 120f;
-    public const float SeatGap = 24f;
+    // The players' corners beside their score cards: the character at the outside, its bubble between it and the card.
+    public const float SeatSize = 150f;
+    public const float BadgeSize = 96f;
+    public const float SeatGap = 10f;
+    /// <summary>The bubble sits a little above the character's middle, by its head.</summary>
+    public const float BadgeRise = 32f;
     public const float HandSize = 120f;
+    /// <summary>Red's fingertip on the lower part of the card; Blue's hand is turned and reaches from above.</summary>
+    public static readonly System.Numerics.Vector2 HandOffset = new(HandSize * 0.18f, -CardSize * 0.42f);
+    public const float SeatGlowScale = 1.35f;
+    /// <summary>Where the characters' feet are, as a share of their picture's height: they bounce from there.</summary>
+    public const float FeetShare = 0.08f;
+    public static readonly (float Seconds, float From) BadgePop = (0.3f, 0.5f);
+    public static readonly (float Peak, float Seconds) ThinkingPulse = (1.08f, 0.8f);
     public const float HopSeconds = 0.32f;
 }

@@ -52,13 +52,13 @@ public static class MemoryScene
     {
         var field = Ui.Rect(canvas, "Field", AnchorPreset.Center, new Vector2(CardSize));
         view.Field = field;
-        var glow = MatchUi.Shape(field, "TurnGlow", Vector2.Zero, Rgba.Coral.WithAlpha(0.8f), PlatePadding + 30f);
+        var glow = MatchUi.Shape(field, "TurnGlow", Vector2.Zero, Rgba.Coral.WithAlpha(GlowAlpha), PlateRadius + GlowSpread);
         glow.RectTransform.SetAnchor(AnchorPreset.Stretch);
-        glow.RectTransform.Stretch(-22f, -22f, -22f, -22f);
+        glow.RectTransform.Stretch(-GlowSpread, -GlowSpread, -GlowSpread, -GlowSpread);
         glow.GameObject.SetActive(false);
-        MatchAnimations.Attach(glow, MatchAnimations.Glow(1.6f));
+        MatchAnimations.Attach(glow, MatchAnimations.Glow(GlowSeconds));
         view.TurnGlow = glow;
-        var plate = MatchUi.Shape(field, "Plate", Vector2.Zero, Rgba.Cream, PlatePadding + 12f, outline: 10f, shadow: true);
+        var plate = MatchUi.Shape(field, "Plate", Vector2.Zero, Rgba.Cream, PlateRadius, outline: PlateOutline, shadow: true);
         plate.RectTransform.SetAnchor(AnchorPreset.Stretch);
         plate.RectTransform.Stretch();
         view.Plate = plate.RectTransform;
@@ -75,7 +75,7 @@ public static class MemoryScene
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressScale = 1f;
-        button.PressedColor = new Rgba(236, 228, 214);
+        button.PressedColor = CardPressedTint;
         button.DisabledColor = Rgba.White;
         var picture = Ui.Image(rect, "Picture", model.BackgroundImg, new Vector2(PictureSize));
         picture.PreserveAspect = true;
@@ -102,20 +102,25 @@ public static class MemoryScene
         cursor.Hand = hand.Transform;
         var rect = hand.RectTransform;
         cursor.PlaceHand = at => rect.AnchoredPosition = at;
-        cursor.HandOffset = new Vector2(HandSize * 0.18f, -CardSize * 0.42f) * (blue ? -1f : 1f);
+        // From below for Red and from above for Blue, each hand reaching in from its own side.
+        cursor.HandOffset = HandOffset * (blue ? -1f : 1f);
         return cursor;
     }
 
     /// <summary>A player's corner beside the score card: glow, character, turn bubble and the bot's thinking bubble.</summary>
     private static MemorySeat BuildSeat(RectTransform half, bool blue)
     {
-        float x = -(OverlayLayout.ScoreSize.X * 0.5f + SeatGap + SeatSize * 0.5f);
+        // In the half's frame, from the middle of its outer edge: the card's left end, then the bubble, then the character.
+        float cardLeft = -(OverlayLayout.ScoreSize.X * 0.5f + OverlayLayout.Gap);
+        float badgeX = cardLeft - BadgeSize * 0.5f;
+        float petX = cardLeft - BadgeSize - SeatGap - SeatSize * 0.5f;
         float y = OverlayLayout.MinMargin + OverlayLayout.ScoreSize.Y * 0.5f;
-        var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(x, y));
+        var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(petX, y));
+        rect.Pivot = new Vector2(0.5f);
         var seat = rect.GameObject.AddComponent<MemorySeat>();
         seat.Blue = blue;
 
-        var glow = Ui.Image(rect, "Glow", MemoryDuel.Art("glow"), new Vector2(SeatSize * 1.35f));
+        var glow = Ui.Image(rect, "Glow", MemoryDuel.Art("glow"), new Vector2(SeatSize * SeatGlowScale));
         glow.Color = MatchUi.TeamColor(blue);
         glow.GameObject.SetActive(false);
         seat.Glow = glow.GameObject;
@@ -125,21 +130,21 @@ public static class MemoryScene
         // Bounces from the feet, so the character never leaves its floor.
         var pet = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(SeatSize));
         pet.PreserveAspect = true;
-        pet.RectTransform.Pivot = new Vector2(0.5f, 0.08f);
-        pet.RectTransform.AnchoredPosition = new Vector2(0f, (0.08f - 0.5f) * SeatSize);
+        pet.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
+        pet.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * SeatSize);
         seat.Pet = pet;
 
-        var badgeAt = new Vector2(SeatSize * 0.52f, SeatSize * 0.42f);
+        var badgeAt = new Vector2(badgeX - petX, BadgeRise);
         var turn = Ui.Image(rect, "Turn", MemoryDuel.Art(blue ? "turn_blue" : "turn_red"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
         turn.PreserveAspect = true;
-        MatchAnimations.Attach(turn, MatchAnimations.PopIn(0.3f, 0.5f));
+        MatchAnimations.Attach(turn, MatchAnimations.PopIn(BadgePop.Seconds, BadgePop.From));
         turn.GameObject.SetActive(false);
         seat.TurnMarker = turn.GameObject;
 
         if (!blue) return seat;
         var thinking = Ui.Image(rect, "Thinking", MemoryDuel.Art("thinking"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
         thinking.PreserveAspect = true;
-        MatchAnimations.Attach(thinking, MatchAnimations.Pulse(1.08f, 0.8f));
+        MatchAnimations.Attach(thinking, MatchAnimations.Pulse(ThinkingPulse.Peak, ThinkingPulse.Seconds));
         thinking.GameObject.SetActive(false);
         seat.Thinking = thinking.GameObject;
         return seat;

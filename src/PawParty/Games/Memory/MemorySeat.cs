@@ -26,23 +26,26 @@ public sealed class MemorySeat : Component
     public GameObject? Thinking { get; set; }
 
     public Mood CurrentMood { get; private set; }
-    public bool TurnShown => TurnMarker?.ActiveSelf ?? false;
+    public bool TurnShown => turn;
 
     private string[]? moodSprites;
+    private bool turn, thinking;
     private float hopLeft;
     private Vector2 hopFrom = Vector2.One;
     private float moodLeft;
 
     public void ShowTurn(bool on)
     {
-        if (TurnMarker != null && TurnMarker.ActiveSelf != on) TurnMarker.SetActive(on);
-        if (Glow != null && Glow.ActiveSelf != on) Glow.SetActive(on);
-        if (on) Hop(new Vector2(1.1f, 0.92f));
+        if (on && !turn) Hop(new Vector2(1.1f, 0.92f));
+        turn = on;
+        ShowMarkers();
     }
 
+    /// <summary>The bot is playing: its thinking bubble takes the turn bubble's place.</summary>
     public void ShowThinking(bool on)
     {
-        if (Thinking != null && Thinking.ActiveSelf != on) Thinking.SetActive(on);
+        thinking = on;
+        ShowMarkers();
     }
 
     /// <summary>A short mood; <see cref="Mood.Normal"/> again after <see cref="MoodSeconds"/>.</summary>
@@ -70,6 +73,18 @@ public sealed class MemorySeat : Component
         if (Pet != null) Pet.Transform.LocalScale = Vector2.One;
         ShowTurn(false);
         ShowThinking(false);
+    }
+
+    private void ShowMarkers()
+    {
+        SetShown(TurnMarker, turn && !(thinking && Thinking != null));
+        SetShown(Thinking, thinking);
+        SetShown(Glow, turn);
+    }
+
+    private static void SetShown(GameObject? go, bool on)
+    {
+        if (go != null && go.ActiveSelf != on) go.SetActive(on);
     }
 
     protected override void Update()

@@ -104,14 +104,16 @@ public sealed class MemoryView : Component
         fittedCanvas = size;
         fittedSafe = safe;
         var rects = OverlayLayout.Compute(size, safe, facing: false);
+        // The turn's glow reaches past the plate: it must clear the cards and the pill too.
+        var design = FieldSize + new Vector2(2f * MemoryModel.GlowSpread);
         float margin = OverlayLayout.Margin(size.X);
         float bottom = rects.RedScore.YMax + OverlayLayout.Gap;
         float top = rects.BlueScore.Y - OverlayLayout.Gap;
         float left = safe.X + margin;
         float right = safe.XMax - margin - OverlayLayout.MidlineLane;
-        float scale = MathF.Min(MemoryModel.MaxFieldScale, MathF.Min((right - left) / FieldSize.X, (top - bottom) / FieldSize.Y));
+        float scale = MathF.Min(MemoryModel.MaxFieldScale, MathF.Min((right - left) / design.X, (top - bottom) / design.Y));
         scale = MathF.Max(0.1f, scale);
-        float halfWidth = FieldSize.X * scale * 0.5f;
+        float halfWidth = design.X * scale * 0.5f;
         float x = Math.Clamp(safe.X + safe.Width * 0.5f, left + halfWidth, MathF.Max(left + halfWidth, right - halfWidth));
         float y = (bottom + top) * 0.5f;
         FieldScale = scale;

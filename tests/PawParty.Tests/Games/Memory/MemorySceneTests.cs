@@ -92,18 +92,31 @@ public class MemorySceneTests
     [InlineData(GameMode.BotHard, 540, 960)]
     [InlineData(GameMode.Pvp, 1536, 2048)]
     [InlineData(GameMode.BotHard, 1536, 2048)]
-    public void The_field_stays_clear_of_the_score_cards_and_the_clock_pill_and_inside_the_screen(GameMode mode, int width, int height)
+    [InlineData(GameMode.Pvp, 768, 1024)]
+    public void The_field_stays_clear_of_the_score_cards_the_clock_pill_and_the_players_corners(GameMode mode, int width, int height)
     {
         using var bed = MemoryBed.Open(mode, width: width, height: height);
         bed.RunToPick(Side.Red);
-        var field = bed.View().Field!.ScreenBounds;
+        var view = bed.View();
+        // The glow round the plate is the field's outer edge while a side is in turn.
+        Assert.True(view.TurnGlow!.GameObject.ActiveInHierarchy);
+        var field = view.TurnGlow.RectTransform.ScreenBounds;
         var score = bed.Frame.ScoreUI;
-        foreach (var piece in new[] { score.redScoreRect!, score.blueScoreRect!, score.midlineRect!, score.exitRect! })
+        var others = new[] { score.redScoreRect!, score.blueScoreRect!, score.midlineRect!, score.exitRect!,
+            view.RedSeat!.GetComponent<RectTransform>()!, view.BlueSeat!.GetComponent<RectTransform>()! };
+        foreach (var piece in others)
         {
             var r = piece.ScreenBounds;
             bool apart = field.XMax <= r.X || r.XMax <= field.X || field.YMax <= r.Y || r.YMax <= field.Y;
             Assert.True(apart, $"the field {field} overlaps {piece.GameObject.Name} {r}");
         }
+        foreach (var seat in others[4..])
+            foreach (var scoreCard in others[..2])
+            {
+                var a = seat.ScreenBounds;
+                var b = scoreCard.ScreenBounds;
+                Assert.True(a.XMax <= b.X || b.XMax <= a.X || a.YMax <= b.Y || b.YMax <= a.Y, $"{seat.Transform.Path} {a} overlaps the score card {b}");
+            }
         Assert.True(field.X >= 0 && field.Y >= 0 && field.XMax <= width && field.YMax <= height, $"the field {field} leaves the screen");
         // Cards a finger can hit: at least 7 % of the width on a phone.
         var card = bed.View().Cards[0].Face!.RectTransform.ScreenBounds;
