@@ -88,7 +88,11 @@ public sealed class CardItem : Component
         leavePoint = new Vector2(0f, turn == Side.Blue ? MemoryModel.MatchLeaveDistance : -MemoryModel.MatchLeaveDistance);
         move = new Motion
         {
-            Active = true, Seconds = MemoryModel.MatchGatherSeconds, From = Rect.AnchoredPosition, To = gatherPoint, Ease = Ease.InOutCubic,
+            Active = true,
+            Seconds = MemoryModel.MatchGatherSeconds,
+            From = Rect.AnchoredPosition,
+            To = gatherPoint,
+            Ease = Ease.InOutCubic,
         };
         match = MatchPhase.Gather;
         matchElapsed = 0f;
@@ -186,7 +190,11 @@ public sealed class CardItem : Component
                 match = MatchPhase.Leave;
                 move = new Motion
                 {
-                    Active = true, Seconds = MemoryModel.MatchLeaveSeconds, From = gatherPoint, To = leavePoint, Ease = Ease.InCubic,
+                    Active = true,
+                    Seconds = MemoryModel.MatchLeaveSeconds,
+                    From = gatherPoint,
+                    To = leavePoint,
+                    Ease = Ease.InCubic,
                     Elapsed = matchElapsed,
                 };
                 return;

@@ -12,11 +12,11 @@ public sealed class MemoryModel
     public PerDifficulty<int> NumbersOfPuzzles { get; init; } = PerDifficulty.Of(7, 8, 15, 11);
 
     /// <summary>
-    /// How many cards the bot remembers. With four each the easy and the normal bot played alike (their
-    /// margins over a random player were 4.5 and 4.4 pairs), so the easy bot now keeps two cards in mind and
-    /// the normal bot five: about 2, 5.4 and 6.1 pairs' margin for easy, normal and hard.
+    /// How many cards the bot remembers. With four each the easy and the normal bot played alike, so the easy
+    /// bot keeps a single card in mind: against a random player it wins about two matches in three, the normal
+    /// bot nearly all by almost six pairs, the hard bot all by six and a half.
     /// </summary>
-    public PerDifficulty<int> MaxSaveMemory { get; init; } = PerDifficulty.Of(2, 5, 8);
+    public PerDifficulty<int> MaxSaveMemory { get; init; } = PerDifficulty.Of(1, 4, 8);
 
     /// <summary>Once the human has this share of the pairs needed (rounded down), the bot's memory and level go up one step.</summary>
     public int LateGamePercent { get; init; } = 70;

@@ -198,7 +198,7 @@ public class MemoryRulesTests
     [Fact]
     public void Against_the_bot_a_human_miss_is_remembered_and_taps_wait_until_the_bot_hands_the_turn_back()
     {
-        var bed = new MemoryRulesBed(GameMode.BotEasy, seed: 3);
+        var bed = new MemoryRulesBed(GameMode.BotNormal, seed: 3);
         bed.StartPlay();
         var (a, b) = bed.Miss(Side.Red);
         var bot = bed.Rules.Bot!;
