@@ -19,6 +19,7 @@ public static class Duels
         HandSlap.HandSlapDuel.Definition,
         FruitDuel.FruitDuelDuel.Definition,
         LightFingers.LightFingersDuel.Definition,
+        Memory.MemoryDuel.Definition,
     };
 
     /// <summary>

@@ -18,9 +18,11 @@ public sealed class SideCursor : Component
     /// <summary>How far off the pressed direction a target may lie and still be reached, in degrees.</summary>
     public const float ConeDegrees = 60f;
     public const float PopSeconds = 0.16f;
+    public const float PopScale = 1.15f;
 
     private SideKeys? keys;
     private bool shown;
+    private float popLeft;
 
     public Side Side { get; set; } = Side.Red;
 
@@ -73,6 +75,7 @@ public sealed class SideCursor : Component
             }
         }
         if (!live) return;
+        StepPop();
         if (!IsOpen(Current)) MoveTo(Nearest(TargetAt(Math.Max(0, Current)), -1));
         var (x, y) = keys.Step();
         if (x != 0 || y != 0)
@@ -153,11 +156,19 @@ public sealed class SideCursor : Component
         else Hand.LocalPosition = at;
     }
 
+    // The hand swells and settles by itself rather than by a tween, so a cursor in play allocates nothing.
     private void Pop()
     {
         if (Hand is null) return;
-        World.Tweens.Kill(Hand);
-        Hand.LocalScale = new Vector2(1.15f);
-        World.Tweens.Scale(Hand, 1f, PopSeconds).SetEase(Ease.OutQuad);
+        popLeft = PopSeconds;
+        Hand.LocalScale = new Vector2(PopScale);
+    }
+
+    private void StepPop()
+    {
+        if (popLeft <= 0f || Hand is null) return;
+        popLeft = MathF.Max(0f, popLeft - World.Time.DeltaTime);
+        float t = 1f - popLeft / PopSeconds;
+        Hand.LocalScale = new Vector2(PopScale + (1f - PopScale) * Easing.Evaluate(Ease.OutQuad, t));
     }
 }

@@ -20,6 +20,28 @@ public class KeyboardTests
         return hub.Focus.Focused is { } last && target(last);
     }
 
+    /// <summary>Walks the focus to <paramref name="game"/>'s tile with the arrows: down or up to its row, then across.</summary>
+    private static bool MoveToTile(HubHost hub, int game, int limit = 20)
+    {
+        var target = TileOf(hub, game);
+        for (int i = 0; i < limit; i++)
+        {
+            var focused = hub.Focus.Focused;
+            if (focused != null && target(focused)) return true;
+            var tile = hub.Tiles().FirstOrDefault(t => t.gameItem == hub.Game(game))?.GetComponent<RectTransform>();
+            if (focused is null || tile is null)
+            {
+                hub.Tap(Key.Down);
+                continue;
+            }
+            // A tile's own buttons (its heart) count as the tile, so the walk goes on across its row.
+            var at = (focused.GameObject.GetComponentInParent<GameItemBtn>()?.GetComponent<RectTransform>() ?? focused.RectTransform).ScreenCenter;
+            var to = tile.ScreenCenter;
+            hub.Tap(MathF.Abs(at.Y - to.Y) > 1f ? (at.Y > to.Y ? Key.Down : Key.Up) : (at.X < to.X ? Key.Right : Key.Left));
+        }
+        return hub.Focus.Focused is { } last && target(last);
+    }
+
     private static Func<Selectable, bool> Named(string name) => s => s.GameObject.Name == name;
 
     private static Func<Selectable, bool> TileOf(HubHost hub, int game) =>
@@ -170,7 +192,7 @@ public class KeyboardTests
     public void The_focus_follows_a_popup_that_opens_and_comes_back_to_the_tile_when_it_closes()
     {
         using var hub = new HubHost();
-        Assert.True(MoveTo(hub, Key.Down, TileOf(hub, HubHost.Sumo)));
+        Assert.True(MoveToTile(hub, HubHost.Sumo));
         var tile = hub.Focus.Focused;
         hub.Tap(Key.Enter);
         Assert.True(hub.Shown(hub.View.gameInfoPopup));

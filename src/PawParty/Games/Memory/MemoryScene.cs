@@ -1,0 +1,152 @@
+using System.Numerics;
+using PawParty.Core;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
+using PawParty.Match;
+using static PawParty.Games.Memory.MemoryModel;
+
+namespace PawParty.Games.Memory;
+
+/// <summary>
+/// Builds the memory scene: the card field in the middle (a plate with its turn glow, the cards built for
+/// the mode once it is known, both sides' hand cursors), each player's corner beside their score card, and
+/// the match frame with the scores at the edges.
+/// </summary>
+public static class MemoryScene
+{
+    public static string Path => MemoryDuel.Definition.ScenePath;
+    public const string CanvasName = "MemoryCanvas";
+
+    public static void Build(World world) => world.Build(() =>
+    {
+        // The controller comes first: its start protocol reads the launch parameters before anyone else.
+        var root = world.CreateObject(MemoryDuel.Name);
+        var controller = root.AddComponent<MemoryController>();
+        var audio = DuelAudio.AddTo<MemoryAudio>(world.CreateObject("Audio"));
+        controller.DuelAudio = audio;
+        var view = root.AddComponent<MemoryView>();
+        view.Controller = controller;
+        view.Audio = audio;
+        controller.View = view;
+        DuelCamera.Build(world);
+
+        var canvas = Ui.Canvas(world, CanvasName);
+        var cards = BuildField(canvas, view);
+        var buttons = root.AddComponent<AddButtons>();
+        buttons.CardField = cards;
+        buttons.CardTemplate = (parent, _) => world.Build(() => BuildCard(parent, controller.Model));
+        controller.AddButtons = buttons;
+        var hands = Ui.Rect(view.Field!, "Hands");
+        controller.RedCursor = BuildCursor(hands, Side.Red);
+        controller.BlueCursor = BuildCursor(hands, Side.Blue);
+
+        view.RedSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false);
+        view.BlueSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true);
+
+        controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop });
+    });
+
+    /// <summary>The field and its plate; returns the parent the cards go under.</summary>
+    private static RectTransform BuildField(Canvas canvas, MemoryView view)
+    {
+        var field = Ui.Rect(canvas, "Field", AnchorPreset.Center, new Vector2(CardSize));
+        view.Field = field;
+        var glow = MatchUi.Shape(field, "TurnGlow", Vector2.Zero, Rgba.Coral.WithAlpha(GlowAlpha), PlateRadius + GlowSpread);
+        glow.RectTransform.SetAnchor(AnchorPreset.Stretch);
+        glow.RectTransform.Stretch(-GlowSpread, -GlowSpread, -GlowSpread, -GlowSpread);
+        glow.GameObject.SetActive(false);
+        MatchAnimations.Attach(glow, MatchAnimations.Glow(GlowSeconds));
+        view.TurnGlow = glow;
+        var plate = MatchUi.Shape(field, "Plate", Vector2.Zero, Rgba.Cream, PlateRadius, outline: PlateOutline, shadow: true);
+        plate.RectTransform.SetAnchor(AnchorPreset.Stretch);
+        plate.RectTransform.Stretch();
+        view.Plate = plate.RectTransform;
+        return Ui.Rect(field, "Cards");
+    }
+
+    /// <summary>One card: its face takes the taps and flips between the back and the front with its picture.</summary>
+    private static CardItem BuildCard(RectTransform parent, MemoryModel model)
+    {
+        var rect = Ui.Rect(parent, "Card", AnchorPreset.Center, new Vector2(CardSize));
+        var face = rect.GameObject.AddComponent<Image>();
+        face.Sprite = model.BackgroundImg;
+        face.RaycastTarget = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressScale = 1f;
+        button.PressedColor = CardPressedTint;
+        button.DisabledColor = Rgba.White;
+        var picture = Ui.Image(rect, "Picture", model.BackgroundImg, new Vector2(PictureSize));
+        picture.PreserveAspect = true;
+        picture.GameObject.SetActive(false);
+        var card = rect.GameObject.AddComponent<CardItem>();
+        card.Face = face;
+        card.Picture = picture;
+        card.Button = button;
+        card.BackSprite = model.BackgroundImg;
+        card.FrontSprite = MemoryDuel.Art("card_front");
+        return card;
+    }
+
+    /// <summary>A side's hand, pointing at the card under the cursor from that side's edge.</summary>
+    private static SideCursor BuildCursor(RectTransform hands, Side side)
+    {
+        bool blue = side == Side.Blue;
+        var hand = Ui.Image(hands, blue ? "BlueHand" : "RedHand", MemoryDuel.Art(blue ? "hand_blue" : "hand_red"), new Vector2(HandSize));
+        hand.PreserveAspect = true;
+        if (blue) hand.Transform.LocalRotation = 180f;
+        hand.GameObject.SetActive(false);
+        var cursor = hands.GameObject.AddComponent<SideCursor>();
+        cursor.Side = side;
+        cursor.Hand = hand.Transform;
+        var rect = hand.RectTransform;
+        cursor.PlaceHand = at => rect.AnchoredPosition = at;
+        // From below for Red and from above for Blue, each hand reaching in from its own side.
+        cursor.HandOffset = HandOffset * (blue ? -1f : 1f);
+        return cursor;
+    }
+
+    /// <summary>A player's corner beside the score card: glow, character, turn bubble and the bot's thinking bubble.</summary>
+    private static MemorySeat BuildSeat(RectTransform half, bool blue)
+    {
+        // In the half's frame, from the middle of its outer edge: the card's left end, then the bubble, then the character.
+        float cardLeft = -(OverlayLayout.ScoreSize.X * 0.5f + OverlayLayout.Gap);
+        float badgeX = cardLeft - BadgeSize * 0.5f;
+        float petX = cardLeft - BadgeSize - SeatGap - SeatSize * 0.5f;
+        float y = OverlayLayout.MinMargin + OverlayLayout.ScoreSize.Y * 0.5f;
+        var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(petX, y));
+        rect.Pivot = new Vector2(0.5f);
+        var seat = rect.GameObject.AddComponent<MemorySeat>();
+        seat.Blue = blue;
+
+        var glow = Ui.Image(rect, "Glow", MemoryDuel.Art("glow"), new Vector2(SeatSize * SeatGlowScale));
+        glow.Color = MatchUi.TeamColor(blue);
+        glow.GameObject.SetActive(false);
+        seat.Glow = glow.GameObject;
+
+        var holder = Ui.Rect(rect, "Pet", AnchorPreset.Center, new Vector2(SeatSize));
+        KeepUpright.Mark(holder);
+        // Bounces from the feet, so the character never leaves its floor.
+        var pet = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(SeatSize));
+        pet.PreserveAspect = true;
+        pet.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
+        pet.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * SeatSize);
+        seat.Pet = pet;
+
+        var badgeAt = new Vector2(badgeX - petX, BadgeRise);
+        var turn = Ui.Image(rect, "Turn", MemoryDuel.Art(blue ? "turn_blue" : "turn_red"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
+        turn.PreserveAspect = true;
+        MatchAnimations.Attach(turn, MatchAnimations.PopIn(BadgePop.Seconds, BadgePop.From));
+        turn.GameObject.SetActive(false);
+        seat.TurnMarker = turn.GameObject;
+
+        if (!blue) return seat;
+        var thinking = Ui.Image(rect, "Thinking", MemoryDuel.Art("thinking"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
+        thinking.PreserveAspect = true;
+        MatchAnimations.Attach(thinking, MatchAnimations.Pulse(ThinkingPulse.Peak, ThinkingPulse.Seconds));
+        thinking.GameObject.SetActive(false);
+        seat.Thinking = thinking.GameObject;
+        return seat;
+    }
+}
