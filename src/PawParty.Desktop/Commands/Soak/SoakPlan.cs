@@ -31,7 +31,10 @@ public sealed class SoakPlan
                     yield return new MatchPlan(game, mode, FirstSeed + i, PassTutorial: i == 0);
     }
 
-    /// <summary>"all" or a comma-separated list of names (any case; spaces and punctuation ignored).</summary>
+    /// <summary>
+    /// "all" or a comma-separated list of names (any case; spaces and punctuation ignored). A duel that is
+    /// registered but not shown yet plays when named, so its bot can be measured before the hub shows it.
+    /// </summary>
     public static IReadOnlyList<GameItem> ParseGames(string? text)
     {
         var shown = ShownGames();
@@ -41,7 +44,9 @@ public sealed class SoakPlan
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             var item = model.FindByName(part);
-            var match = item is null ? null : shown.FirstOrDefault(g => g.sceneName == item.sceneName);
+            var match = item is null ? null
+                : shown.FirstOrDefault(g => g.sceneName == item.sceneName)
+                  ?? (PawParty.Games.Duels.Unfinished.Any(d => d.ScenePath == item.sceneName) ? item : null);
             if (match is null)
                 throw new UsageException($"--games: '{part}' is not a shown game (shown: {string.Join(", ", shown.Select(g => g.name))})");
             if (!chosen.Contains(match)) chosen.Add(match);

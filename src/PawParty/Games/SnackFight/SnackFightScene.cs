@@ -27,8 +27,8 @@ public static class SnackFightScene
         BuildPond(world);
         var model = controller.Model;
         for (int i = 0; i < model.LimitQuantity; i++) view.Fish.Add(BuildFish(world, model, i));
-        view.RedPet = BuildPet(world, "Dog", "dog", top: false);
-        view.BluePet = BuildPet(world, "Cat", "cat", top: true);
+        view.RedPet = BuildPet(world, model, "Dog", "dog", top: false);
+        view.BluePet = BuildPet(world, model, "Cat", "cat", top: true);
         controller.BotZone = BuildBotZone(world);
         view.Label = ScoreCalculation.Prefab("BiteScore", LabelSize, LabelOrder);
         world.Pool.Preload(view.Label, model.LimitQuantity);
@@ -99,7 +99,7 @@ public static class SnackFightScene
         return fish;
     }
 
-    private static Pets BuildPet(World world, string name, string animal, bool top)
+    private static Pets BuildPet(World world, SnackFightModel model, string name, string animal, bool top)
     {
         float sign = top ? 1f : -1f;
         var sprite = WorldSprite.Create(world, name, Art("pet_" + animal), PetSize, PetOrder,
@@ -118,6 +118,7 @@ public static class SnackFightScene
         pet.DartSprite = Art("pet_" + animal + "_dart");
         pet.OpenSprite = Art("pet_" + animal + "_open");
         pet.OpenNear = OpenMouthNear;
+        pet.SpeedPet = model.SpeedPet;
         return pet;
     }
 
