@@ -20,6 +20,7 @@ public static class Duels
         FruitDuel.FruitDuelDuel.Definition,
         LightFingers.LightFingersDuel.Definition,
         Memory.MemoryDuel.Definition,
+        RockPaperScissors.RockPaperScissorsDuel.Definition,
     };
 
     /// <summary>

@@ -118,7 +118,6 @@ public static class MemoryScene
         var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(petX, y));
         rect.Pivot = new Vector2(0.5f);
         var seat = rect.GameObject.AddComponent<MemorySeat>();
-        seat.Blue = blue;
 
         var glow = Ui.Image(rect, "Glow", MemoryDuel.Art("glow"), new Vector2(SeatSize * SeatGlowScale));
         glow.Color = MatchUi.TeamColor(blue);
@@ -132,7 +131,11 @@ public static class MemoryScene
         pet.PreserveAspect = true;
         pet.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
         pet.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * SeatSize);
-        seat.Pet = pet;
+        var picture = pet.GameObject.AddComponent<PetPicture>();
+        picture.Blue = blue;
+        picture.Picture = pet;
+        picture.HopSeconds = HopSeconds;
+        seat.Pet = picture;
 
         var badgeAt = new Vector2(badgeX - petX, BadgeRise);
         var turn = Ui.Image(rect, "Turn", MemoryDuel.Art(blue ? "turn_blue" : "turn_red"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);

@@ -65,9 +65,9 @@ public sealed class MemoryView : Component
             Card(second)?.MatchCard(side, isFirst: false);
             Audio?.PlayMatch();
             Audio?.PlayMatch();
-            Seat(side)?.React(MemorySeat.Mood.Happy);
+            Seat(side)?.React(PetPicture.Mood.Happy);
         };
-        rules.PairMissed += side => Seat(side)?.React(MemorySeat.Mood.Sad);
+        rules.PairMissed += side => Seat(side)?.React(PetPicture.Mood.Sad);
         rules.TurnChanged += ShowTurn;
         rules.BlockChanged += on => BlueSeat?.ShowThinking(on);
         rules.Decided += _ => ShowTurn(Side.None);
@@ -141,9 +141,7 @@ public sealed class MemoryView : Component
         foreach (var card in Cards) card.Stop();
         foreach (var (seat, side) in new[] { (RedSeat, Side.Red), (BlueSeat, Side.Blue) })
         {
-            if (seat is null) continue;
-            seat.Settle();
-            seat.SetMood(winner == side ? MemorySeat.Mood.Happy : winner == Side.None ? MemorySeat.Mood.Normal : MemorySeat.Mood.Sad);
+            seat?.Settle(winner == side ? PetPicture.Mood.Happy : winner == Side.None ? PetPicture.Mood.Normal : PetPicture.Mood.Sad);
         }
     }
 

@@ -34,8 +34,15 @@ public class KeyboardTests
                 hub.Tap(Key.Down);
                 continue;
             }
-            // A tile's own buttons (its heart) count as the tile, so the walk goes on across its row.
-            var at = (focused.GameObject.GetComponentInParent<GameItemBtn>()?.GetComponent<RectTransform>() ?? focused.RectTransform).ScreenCenter;
+            // A tile's own buttons (its star) count as the tile: across its row the walk goes on, on the target's
+            // own star the next step down lands on the tile.
+            var owner = focused.GameObject.GetComponentInParent<GameItemBtn>();
+            if (owner?.gameItem == hub.Game(game))
+            {
+                hub.Tap(Key.Down);
+                continue;
+            }
+            var at = (owner?.GetComponent<RectTransform>() ?? focused.RectTransform).ScreenCenter;
             var to = tile.ScreenCenter;
             hub.Tap(MathF.Abs(at.Y - to.Y) > 1f ? (at.Y > to.Y ? Key.Down : Key.Up) : (at.X < to.X ? Key.Right : Key.Left));
         }
