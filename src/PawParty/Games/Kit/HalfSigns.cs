@@ -18,6 +18,8 @@ public sealed class HalfSigns
     public const float PopSeconds = 0.32f;
 
     private readonly IReadOnlyDictionary<string, GameObject>? red, blue;
+    // Every sign of both halves, so hiding them all walks a list rather than the dictionaries' boxed enumerators.
+    private readonly List<GameObject> all = new();
     private readonly float seconds;
     private GameObject? redShown, blueShown;
     private float redAge, blueAge;
@@ -28,6 +30,8 @@ public sealed class HalfSigns
         this.red = red;
         this.blue = blue;
         this.seconds = seconds;
+        if (red != null) all.AddRange(red.Values);
+        if (blue != null) all.AddRange(blue.Values);
     }
 
     /// <summary>The sign a half shows now, or null.</summary>
@@ -63,9 +67,7 @@ public sealed class HalfSigns
     {
         Hide(ref redShown);
         Hide(ref blueShown);
-        foreach (var signs in new[] { red, blue })
-            if (signs != null)
-                foreach (var sign in signs.Values) sign.SetActive(false);
+        foreach (var sign in all) sign.SetActive(false);
     }
 
     public void Advance(float deltaTime)
@@ -77,9 +79,7 @@ public sealed class HalfSigns
     /// <summary>Lays every sign's text out now (before play), so that none costs garbage when it first shows.</summary>
     public void Warm()
     {
-        foreach (var signs in new[] { red, blue })
-            if (signs != null)
-                foreach (var sign in signs.Values) _ = sign.GetComponentInChildren<Label>(includeInactive: true)?.Lines;
+        foreach (var sign in all) _ = sign.GetComponentInChildren<Label>(includeInactive: true)?.Lines;
     }
 
     /// <summary>One ready-made sign in <paramref name="half"/>: a gold plate for good news, a white one otherwise; hidden.</summary>

@@ -35,14 +35,14 @@ public sealed class RockPaperScissorsModel
     /// <summary>The seconds a whole throw count takes, blank step included.</summary>
     public float CountSeconds => CountStepSeconds * (CountFrom + 1);
 
-    // The layout, in canvas units of each player's half (1080 wide): from the half's outer edge, the choice
-    // buttons beyond the score card, then the count and the throw's news; nearest the middle, the thrown paw
-    // on its plate with the character beside it, clear of the clock's pill at the right of the midline.
+    // The layout, in canvas units of each player's half (1080 wide), from the middle of the screen out: the
+    // thrown paw on its plate with the character beside it, the count and the throw's news, then the choice
+    // buttons, which on the shortest half (960) still end 80 units short of the score card's reserve.
     public const float ButtonSize = 190f;
     public const float ButtonGap = 30f;
     public const float ButtonPicture = 150f;
-    public const float PanelLift = 24f;
-    public const float NewsLift = 14f;
+    public const float NewsFromMiddle = StageFromMiddle + StageSize + 12f;
+    public const float PanelFromMiddle = NewsFromMiddle + 110f + 14f;
     public static readonly System.Numerics.Vector2 NewsSize = new(520f, 110f);
     public const float NewsFont = 64f;
     public const float CountFont = 84f;
@@ -52,7 +52,7 @@ public sealed class RockPaperScissorsModel
     public const float StageFromMiddle = 40f;
     public const float PetSize = 230f;
     public const float PetX = -300f;
-    public const float BurstScale = 1.45f;
+    public const float BurstScale = 1.3f;
     public const float MarkSize = 110f;
     public static readonly System.Numerics.Vector2 MarkAt = new(100f, -90f);
     /// <summary>How far the counting fist bobs at each step, and how fast.</summary>

@@ -46,18 +46,9 @@ public static class RockPaperScissorsScene
     private static SideSigns BuildSide(RectTransform half, bool blue, RockPaperScissorsView view)
     {
         string who = blue ? "cat" : "dog";
+        // Everything hangs from the middle of the screen, which no notch or safe area moves; the shortest half
+        // (960 units) still leaves the buttons clear of the score card at its edge.
         var panel = BuildPanel(half, who);
-        var news = Ui.Rect(half, "News", AnchorPreset.Bottom, NewsSize,
-            new Vector2(0f, OverlayLayout.EdgeReserve + PanelLift + ButtonSize + NewsLift + NewsSize.Y * 0.5f));
-        news.Pivot = new Vector2(0.5f);
-        var countStyle = new SignStyle(new Vector2(0.5f), CountSize, CountSize, CountSize, CountFont);
-        var newsStyle = new SignStyle(new Vector2(0.5f), NewsSize, NewsSize, NewsSize - new Vector2(40f, 20f), NewsFont);
-        var counts = HalfSigns.Build(news, "Count", RockPaperScissorsView.CountTexts.Select(t => (t, false)), countStyle);
-        var messages = HalfSigns.Build(news, "Sign", new[]
-        {
-            (RockPaperScissorsView.PointText, true), (RockPaperScissorsView.LateText, false), (RockPaperScissorsView.DrawText, false),
-        }, newsStyle);
-
         float stageY = -(StageFromMiddle + StageSize * 0.5f);
         var stage = Ui.Rect(half, "Stage", AnchorPreset.Top, new Vector2(StageSize), new Vector2(0f, stageY));
         stage.Pivot = new Vector2(0.5f);
@@ -78,6 +69,17 @@ public static class RockPaperScissorsScene
         for (int i = 0; i < ChoicePanel.ButtonNames.Length; i++) paw.Sprites[i] = RockPaperScissorsDuel.Art(who + "_" + ChoicePanel.ButtonNames[i]);
         var late = Ui.Image(stage, "Late", RockPaperScissorsDuel.Art("late"), new Vector2(MarkSize), AnchorPreset.Center, MarkAt);
         late.GameObject.SetActive(false);
+
+        // The news comes after the plate, so it reads over the winner's burst.
+        var news = Ui.Rect(half, "News", AnchorPreset.Top, NewsSize, new Vector2(0f, -(NewsFromMiddle + NewsSize.Y * 0.5f)));
+        news.Pivot = new Vector2(0.5f);
+        var countStyle = new SignStyle(new Vector2(0.5f), CountSize, CountSize, CountSize, CountFont);
+        var newsStyle = new SignStyle(new Vector2(0.5f), NewsSize, NewsSize, NewsSize - new Vector2(40f, 20f), NewsFont);
+        var counts = HalfSigns.Build(news, "Count", RockPaperScissorsView.CountTexts.Select(t => (t, false)), countStyle);
+        var messages = HalfSigns.Build(news, "Sign", new[]
+        {
+            (RockPaperScissorsView.PointText, true), (RockPaperScissorsView.LateText, false), (RockPaperScissorsView.DrawText, false),
+        }, newsStyle);
 
         var pet = BuildPet(half, blue, stageY);
         if (blue)
@@ -102,8 +104,8 @@ public static class RockPaperScissorsScene
     /// <summary>The three choice buttons in a row beyond the score card, each with its paw and its pick ring.</summary>
     private static ChoicePanel BuildPanel(RectTransform half, string who)
     {
-        var row = Ui.Rect(half, "Panel", AnchorPreset.Bottom, new Vector2(3f * ButtonSize + 2f * ButtonGap, ButtonSize),
-            new Vector2(0f, OverlayLayout.EdgeReserve + PanelLift + ButtonSize * 0.5f));
+        var row = Ui.Rect(half, "Panel", AnchorPreset.Top, new Vector2(3f * ButtonSize + 2f * ButtonGap, ButtonSize),
+            new Vector2(0f, -(PanelFromMiddle + ButtonSize * 0.5f)));
         row.Pivot = new Vector2(0.5f);
         var panel = row.GameObject.AddComponent<ChoicePanel>();
         for (int i = 0; i < ChoicePanel.ButtonNames.Length; i++)
@@ -126,11 +128,13 @@ public static class RockPaperScissorsScene
         return panel;
     }
 
-    /// <summary>The dog or the cat beside its plate, a little further from the middle, clear of the clock's pill.</summary>
+    /// <summary>
+    /// The dog or the cat beside its plate, on the screen's left in every seating (the cat's half is turned or
+    /// mirrored, so its place is drawn on the right), away from the clock's pill at the right of the midline.
+    /// </summary>
     private static PetPicture BuildPet(RectTransform half, bool blue, float stageY)
     {
-        float y = -(OverlayLayout.MidlineHeight(true) * 0.5f + OverlayLayout.Gap + PetSize * 0.5f);
-        var holder = Ui.Rect(half, "Pet", AnchorPreset.Top, new Vector2(PetSize), new Vector2(PetX, MathF.Min(y, stageY)));
+        var holder = Ui.Rect(half, "Pet", AnchorPreset.Top, new Vector2(PetSize), new Vector2(blue ? -PetX : PetX, stageY));
         holder.Pivot = new Vector2(0.5f);
         KeepUpright.Mark(holder);
         var image = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(PetSize));
