@@ -21,7 +21,7 @@ public sealed class CliArgs
     private static readonly Dictionary<string, string[]> FlagOptions = new()
     {
         ["*"] = new[] { "--fullscreen" },
-        ["bench"] = new[] { "--render", "--idle", "--peer", "--first-frame", "--bare" },
+        ["bench"] = new[] { "--render", "--idle", "--peer", "--alloc-parts", "--first-frame", "--bare" },
     };
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);

@@ -26,9 +26,10 @@ public static class CommandLine
           list-games                the game catalogue as JSON
           sound --name N --out FILE.wav
                                     write a synthesised sound or the music to a WAV file
-          bench --scene S [--mode M] [--seconds N] [--render] [--idle] [--peer]
+          bench --scene S [--mode M] [--seconds N] [--render] [--idle] [--peer] [--alloc-parts]
                                     measure the frame cost of a scene (--idle: nobody touches;
-                                    --peer: also a bare raylib loop with as many draws)
+                                    --peer: also a bare raylib loop with as many draws;
+                                    --alloc-parts: headless, the bytes by frame stage and type)
           bench --first-frame [--bare]
                                     time from process start to the first frame (--bare: an empty window)
           soak                      play many matches headless on every core and check that each one

@@ -38,8 +38,9 @@ public static class BenchCommand
         {
             using var host = PawPartyGame.CreateHeadless(new HostOptions { Seed = seed, DataDir = args.Get("--data-dir"), Drawing = true });
             if (!idle) AddPlayers(host.World, mode, seed);
+            if (args.Has("--alloc-parts")) host.World.Allocations = new AllocationLedger();
             var sample = Measure(host.World, scene, mode, frames, () => host.Step(), null);
-            output.WriteLine(Report(scene, mode, idle, sample, null).ToJsonString());
+            output.WriteLine(Report(scene, mode, idle, sample, null, host.World.Allocations).ToJsonString());
             return 0;
         }
 
@@ -53,7 +54,7 @@ public static class BenchCommand
             if (!idle) AddPlayers(window.World, mode, seed);
             using var bare = peer ? new PeerLoop() : null;
             var sample = Measure(window.World, scene, mode, frames, window.Frame, window, bare);
-            var report = Report(scene, mode, idle, sample, window);
+            var report = Report(scene, mode, idle, sample, window, null);
             if (bare != null)
             {
                 double peerMedian = Percentile(bare.Frame, 0.5);
@@ -111,6 +112,7 @@ public static class BenchCommand
         }
         var store = world.Settings as SettingsStore;
         int lastLoads = world.SceneLoadCount;
+        bool settling = false;
         for (int i = 0; i < WarmUpFrames + frames; i++)
         {
             // A finished match goes back to the hub: open the scene again so every frame measures it.
@@ -130,7 +132,7 @@ public static class BenchCommand
             tick();
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!steady) { lastLoads = world.SceneLoadCount; continue; }
+            if (!steady) { lastLoads = world.SceneLoadCount; world.Allocations?.Drop(); continue; }
             sample.Rasterized += (window?.Textures.RasterizedOnMainThread ?? 0) - rasterBefore;
             sample.SettingsWrites += (store?.WritesOnCaller ?? 0) - writesBefore;
             sample.SceneBuilds += world.SceneBuildsInFrames - buildsBefore;
@@ -144,9 +146,11 @@ public static class BenchCommand
                 sample.FillPixels += window.Renderer.FillPixels;
             }
             else sample.Frame.Add(total);
-            // Frames that load a scene build a whole tree; they are not steady frames.
-            bool loaded = world.SceneLoadCount != lastLoads || world.SceneLoadPending;
-            if (!loaded) { sample.Allocated += allocated; sample.SteadyFrames++; }
+            // Frames that load a scene build a whole tree, and the frame after starts it: neither is steady.
+            bool loaded = world.SceneLoadCount != lastLoads || world.SceneLoadPending || settling;
+            settling = world.SceneLoadCount != lastLoads;
+            if (!loaded) { sample.Allocated += allocated; sample.SteadyFrames++; world.Allocations?.Keep(); }
+            else world.Allocations?.Drop();
             lastLoads = world.SceneLoadCount;
             sample.DrawCommands += world.DrawList.Count;
             sample.DrawCalls += window?.Renderer.DrawCalls ?? world.DrawList.Count;
@@ -158,7 +162,22 @@ public static class BenchCommand
         return sample;
     }
 
-    private static JsonObject Report(string scene, GameMode mode, bool idle, Sample s, GameWindow? window)
+    private static JsonObject Report(string scene, GameMode mode, bool idle, Sample s, GameWindow? window, AllocationLedger? ledger)
+    {
+        var report = BaseReport(scene, mode, idle, s, window);
+        if (ledger != null)
+        {
+            var parts = new JsonObject();
+            foreach (var (part, bytes) in ledger.Largest(AllocationPartsShown))
+                parts[part] = s.SteadyFrames == 0 ? 0 : Math.Round((double)bytes / s.SteadyFrames, 2);
+            report["allocBytesPerFrameByPart"] = parts;
+        }
+        return report;
+    }
+
+    private const int AllocationPartsShown = 16;
+
+    private static JsonObject BaseReport(string scene, GameMode mode, bool idle, Sample s, GameWindow? window)
     {
         int n = s.Frame.Count;
         bool withRender = window != null;

@@ -432,9 +432,14 @@ public sealed class World
         Time.BeginFrame(frameSeconds);
 
         // 1. input
+        var ledger = Allocations;
+        long since = LedgerNow;
         MainThread.Drain(reportUnowned);
+        ledger?.Add("main thread calls", null, since);
         Input.Collect(this);
+        since = LedgerNow;
         if (PointerDispatch != null) Guard(PointerDispatch);
+        ledger?.Add("pointer", null, since);
 
         // 2. fixed steps
         RunStarts();
@@ -443,19 +448,25 @@ public sealed class World
         {
             Time.Accumulator -= GameTime.FixedStep;
             Time.InFixedStep = true;
-            CallAll(fixedUpdaters, static c => c.RunFixedUpdate());
+            CallAll(fixedUpdaters, static c => c.RunFixedUpdate(), "fixed");
             if (Physics != null)
             {
                 try
                 {
+                    since = LedgerNow;
                     Physics.Step(GameTime.FixedStep);
+                    ledger?.Add("physics", null, since);
+                    since = LedgerNow;
                     Physics.DeliverContacts();
+                    ledger?.Add("contacts", null, since);
                 }
                 catch (Exception ex) { ReportException(ex, null); }
             }
             Time.InFixedStep = false;
             Time.AdvanceFixed();
+            since = LedgerNow;
             Routines.StepFixed();
+            ledger?.Add("routines", null, since);
             steps++;
         }
         // A long stall drops the steps it could not catch up rather than spiralling.
@@ -463,15 +474,21 @@ public sealed class World
 
         // 3. update
         RunStarts();
-        CallAll(updaters, static c => c.RunUpdate());
+        CallAll(updaters, static c => c.RunUpdate(), "update");
 
         // 4. routines, delayed calls, tweens
+        since = LedgerNow;
         Routines.StepFrame();
+        ledger?.Add("routines", null, since);
+        since = LedgerNow;
         DelayedCalls.Step();
+        ledger?.Add("delayed calls", null, since);
+        since = LedgerNow;
         Tweens.Step();
+        ledger?.Add("tweens", null, since);
 
         // 5. late update
-        CallAll(lateUpdaters, static c => c.RunLateUpdate());
+        CallAll(lateUpdaters, static c => c.RunLateUpdate(), "late");
 
         // 6. draw
         DrawList.Clear();
@@ -480,26 +497,38 @@ public sealed class World
             for (int i = 0; i < drawables.Count; i++)
             {
                 var d = drawables[i];
+                since = LedgerNow;
                 try { d.Draw(DrawList); }
                 catch (Exception ex) { ReportException(ex, d as Component); }
+                ledger?.Add("draw", d.GetType(), since);
             }
+            since = LedgerNow;
             DrawOverlay?.Invoke(DrawList);
             DrawList.Sort();
+            ledger?.Add("draw list", null, since);
         }
 
         // 7. end of frame: the frame is rendered, so routines waiting here can capture it
+        since = LedgerNow;
         if (RenderFrame != null) Guard(RenderFrame);
+        ledger?.Add("render", null, since);
+        since = LedgerNow;
         Routines.StepEndOfFrame();
+        ledger?.Add("routines", null, since);
 
         // 8. destroys and scene load
+        since = LedgerNow;
         FlushDestroys();
         if (componentsRemoved) CompactComponents();
+        ledger?.Add("destroys", null, since);
         if (pendingScene != null && !DeferSceneLoads)
         {
             SceneBuildsInFrames++;
             LoadSceneNow(pendingScene);
         }
+        since = LedgerNow;
         AutoFlushSettings();
+        ledger?.Add("settings", null, since);
     }
 
     /// <summary>Runs a scene load asked for during the last tick; false when none was.</summary>
@@ -570,22 +599,32 @@ public sealed class World
             if (c.Started || c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled) continue;
             c.Started = true;
+            long since = LedgerNow;
             Guard(c, static x => x.RunStart());
+            Allocations?.Add("start", c.GetType(), since);
         }
         pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    private void CallAll(List<Component> list, Action<Component> hook)
+    private void CallAll(List<Component> list, Action<Component> hook, string stage)
     {
         int n = list.Count;
+        var ledger = Allocations;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
             if (!c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
+            long since = ledger is null ? 0 : AllocationLedger.Now;
             try { hook(c); }
             catch (Exception ex) { ReportException(ex, c); }
+            ledger?.Add(stage, c.GetType(), since);
         }
     }
+
+    /// <summary>When set, every stage of a frame books what it allocates here (the bench's allocation hunt).</summary>
+    public AllocationLedger? Allocations { get; set; }
+
+    private long LedgerNow => Allocations is null ? 0 : AllocationLedger.Now;
 
     private void CompactComponents()
     {

@@ -116,13 +116,19 @@ public sealed class MonkeyTouchSource : ITouchSource
 
     private void FillDeclaredKeys(World world, ControlSide side)
     {
+        // A scene's keys stay the same while it runs: look them up again only after a load (the lookup
+        // allocates, and the bench measures the game's allocations, not the player's).
+        if (declaredKeys.Count > 0 && keysOfLoad == world.SceneLoadCount) return;
+        keysOfLoad = world.SceneLoadCount;
         declaredKeys.Clear();
         var fingers = world.Input.FindSource<VirtualFingerSource>();
         var controls = DeclaredControls?.Invoke(world, side) ?? fingers?.GetControls(side);
         if (controls is null) return;
         var layout = fingers?.GetLayout(side) ?? KeyLayout.For(side);
-        foreach (var binding in controls.Bindings)
+        var bindings = controls.Bindings;
+        for (int i = 0; i < bindings.Count; i++)
         {
+            var binding = bindings[i];
             if (binding.Kind == BindingKind.Joystick)
             {
                 Add(layout.KeyFor(ControlButton.Up));
@@ -133,6 +139,8 @@ public sealed class MonkeyTouchSource : ITouchSource
             else Add(layout.KeyFor(binding.Button));
         }
     }
+
+    private int keysOfLoad = -1;
 
     private void Add(Key key)
     {

@@ -39,6 +39,11 @@ public sealed class TouchInput
     {
         touches.Clear();
         var ctx = new TouchFrameContext(world);
-        for (int i = 0; i < sources.Count; i++) sources[i].Collect(ctx, touches);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            long since = world.Allocations is null ? 0 : AllocationLedger.Now;
+            sources[i].Collect(ctx, touches);
+            world.Allocations?.Add("input", sources[i].GetType(), since);
+        }
     }
 }

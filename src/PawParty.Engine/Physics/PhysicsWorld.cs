@@ -311,6 +311,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         body.Tag = rb;
         rb.Body = body;
         rb.ApplySettingsTo(body);
+        NoSweepFromStatic(body);
         body.Enabled = rb.Simulated;
         rb.LastPhysicsPosition = body.Position;
         rb.LastPhysicsRotation = body.Rotation;
@@ -330,6 +331,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (body.BodyType != type)
         {
             body.BodyType = type;
+            body.IgnoreCCD = false;
+            NoSweepFromStatic(body);
             ApplyMass(rb);
             // Changing the type drops the body's contacts; placing it again finds them before the next
             // step, so a body that keeps touching something does not report a false exit and enter.
@@ -342,6 +345,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
     internal void ApplyMass(Rigidbody2D rb)
     {
         var body = rb.Body;
+        if (body != null) rb.SafeStride = SafeStride(body);
         if (body is null || body.BodyType != ABodyType.Dynamic || aether.IsLocked) return;
         body.ResetMassData();
         float wanted = rb.MassOverride;
@@ -350,6 +354,62 @@ public sealed class PhysicsWorld : IPhysicsStepper
         float inertia = body.Inertia;
         body.Mass = wanted;
         if (!rb.FixedRotation && automatic > 0f && inertia > 0f) body.Inertia = inertia * wanted / automatic;
+    }
+
+    /// <summary>
+    /// Continuous collision (the sweep that keeps a fast body from passing through another between two steps)
+    /// only where a step could skip a contact: for bodies marked as bullets, and for a body that moves at least
+    /// its own thinnest half in this step, which is swept as a bullet for the step. A slower body cannot pass
+    /// a wall unseen. Left to the solver, every body touching a wall was swept each step, and each sweep
+    /// allocated copies of both shapes. Static bodies never ask for a sweep themselves.
+    /// </summary>
+    private static void SetSweep(Rigidbody2D rb, ABody body, float stride)
+    {
+        bool fast = stride >= rb.SafeStride;
+        if (body.BodyType == ABodyType.Dynamic)
+        {
+            body.IsBullet = rb.IsBullet || fast;
+            body.IgnoreCCD = false;
+        }
+        else if (body.BodyType == ABodyType.Kinematic) body.IgnoreCCD = !(rb.IsBullet || fast);
+    }
+
+    private static void NoSweepFromStatic(ABody body)
+    {
+        if (body.BodyType == ABodyType.Static) body.IgnoreCCD = true;
+    }
+
+    /// <summary>The smallest distance from a fixture's middle to its outline, over the body's fixtures.</summary>
+    private static float SafeStride(ABody body)
+    {
+        var fixtures = body.FixtureList;
+        if (fixtures.Count == 0) return 0f;
+        float stride = float.MaxValue;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            switch (fixtures[i].Shape)
+            {
+                case CircleShape circle:
+                    stride = MathF.Min(stride, circle.Radius);
+                    break;
+                case PolygonShape polygon:
+                    var vertices = polygon.Vertices;
+                    var normals = polygon.Normals;
+                    var middle = AVec.Zero;
+                    for (int v = 0; v < vertices.Count; v++) middle += vertices[v];
+                    middle /= vertices.Count;
+                    for (int v = 0; v < vertices.Count; v++)
+                    {
+                        var n = normals[v];
+                        var d = vertices[v] - middle;
+                        stride = MathF.Min(stride, n.X * d.X + n.Y * d.Y);
+                    }
+                    break;
+                default:
+                    return 0f;   // edges and chains have no inside: always sweep
+            }
+        }
+        return MathF.Max(0f, stride);
     }
 
     private void RemoveFixtures(Collider2D c)
@@ -473,6 +533,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
             var t = c.Transform;
             c.StaticBody = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ABodyType.Static);
             c.StaticBody.Tag = c;
+            NoSweepFromStatic(c.StaticBody);
         }
         c.GeometryDirty = true;
     }
@@ -545,6 +606,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
                 body.LinearVelocity += gravityStep * rb.GravityScale;
             if (rb.HasMoveTarget || rb.HasRotationTarget) BeginScriptedMove(rb, body, dt);
             var v = body.LinearVelocity;
+            SetSweep(rb, body, v.Length() * dt);
             rb.PreStepVelocity = new Vector2(v.X * inverseScale, v.Y * inverseScale);
         }
 

@@ -50,6 +50,8 @@ public sealed class Rigidbody2D : Component
     internal float SavedAngularVelocity;
     /// <summary>The velocity the body entered the last step with (world units/s), for contact reports.</summary>
     internal Vector2 PreStepVelocity;
+    /// <summary>How far (physics units) the body may move in one step and still be caught by a plain overlap test.</summary>
+    internal float SafeStride;
 
     private float Scale => Physics?.PhysicsUnitsPerWorldUnit ?? PhysicsWorld.DefaultPhysicsUnitsPerWorldUnit;
 

@@ -33,4 +33,42 @@ public class AllocationTests
 
         Assert.True(allocated == 0, $"allocated {allocated} bytes over 300 frames");
     }
+
+    private sealed class Hoarder : Component
+    {
+        public readonly List<int[]> Kept = new();
+        protected override void Update() => Kept.Add(new int[16]);
+    }
+
+    private sealed class ChildWalker : Component
+    {
+        public int Seen;
+        protected override void LateUpdate()
+        {
+            foreach (var child in Transform.Children) Seen += child.ChildCount + 1;
+        }
+    }
+
+    [Fact]
+    public void The_ledger_books_a_steady_frame_by_stage_and_type_and_drops_a_frame_it_is_told_to()
+    {
+        using var host = TestWorld.Create();
+        var world = host.World;
+        host.Add<Hoarder>("Hoarder");
+        var walker = host.Add<ChildWalker>("Walker");
+        for (int i = 0; i < 3; i++) world.CreateObject("Child" + i, walker.Transform);
+        host.Step(30);
+        world.Allocations = new AllocationLedger();
+
+        host.Step();
+        world.Allocations.Keep();
+        host.Step();
+        world.Allocations.Drop();
+
+        var parts = world.Allocations.Largest(10).ToDictionary(p => p.Part, p => p.Bytes);
+        // One frame's array of sixteen ints (plus the list's growth at most), and nothing from the walk over children.
+        Assert.InRange(parts["update/Hoarder"], 16 * sizeof(int), 16 * sizeof(int) + 1024);
+        Assert.False(parts.ContainsKey("late/ChildWalker"), "walking a transform's children allocated");
+        Assert.Equal(3 * 32, walker.Seen);   // the walk ran, once per frame, over the three children
+    }
 }
