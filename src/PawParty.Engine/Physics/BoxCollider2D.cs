@@ -10,7 +10,7 @@ public sealed class BoxCollider2D : Collider2D
     private Vector2 size = Vector2.One;
 
     /// <summary>Full width and height in local units.</summary>
-    public Vector2 Size { get => size; set { size = value; GeometryDirty = true; } }
+    public Vector2 Size { get => size; set { size = value; ShapeChanged(); } }
 
     internal override void BuildShapes(in Matrix3x2 toBody, float unitScale, float physicsDensity, List<Shape> into)
     {

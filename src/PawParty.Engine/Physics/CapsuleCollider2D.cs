@@ -13,8 +13,8 @@ public sealed class CapsuleCollider2D : Collider2D
     private Vector2 size = new(0.5f, 1f);
     private CapsuleDirection2D direction = CapsuleDirection2D.Vertical;
 
-    public Vector2 Size { get => size; set { size = value; GeometryDirty = true; } }
-    public CapsuleDirection2D Direction { get => direction; set { direction = value; GeometryDirty = true; } }
+    public Vector2 Size { get => size; set { size = value; ShapeChanged(); } }
+    public CapsuleDirection2D Direction { get => direction; set { direction = value; ShapeChanged(); } }
 
     internal override void BuildShapes(in Matrix3x2 toBody, float unitScale, float physicsDensity, List<Shape> into)
     {

@@ -8,7 +8,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     private float radius = 0.5f;
 
-    public float Radius { get => radius; set { radius = MathF.Abs(value); GeometryDirty = true; } }
+    public float Radius { get => radius; set { radius = MathF.Abs(value); ShapeChanged(); } }
 
     internal override void BuildShapes(in Matrix3x2 toBody, float unitScale, float physicsDensity, List<Shape> into)
     {

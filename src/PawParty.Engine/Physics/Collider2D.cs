@@ -25,13 +25,13 @@ public abstract class Collider2D : Component
     private int layer;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector2 Offset { get => offset; set { offset = value; GeometryDirty = true; } }
+    public Vector2 Offset { get => offset; set { offset = value; ShapeChanged(); } }
 
     /// <summary>A trigger reports overlaps but pushes nothing.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set { if (isTrigger == value) return; isTrigger = value; GeometryDirty = true; }
+        set { if (isTrigger == value) return; isTrigger = value; ShapeChanged(); }
     }
 
     public float Friction
@@ -48,7 +48,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Mass per square world unit; the body's mass is the sum over its colliders unless set outright.</summary>
-    public float Density { get => density; set { density = Math.Max(0f, value); GeometryDirty = true; } }
+    public float Density { get => density; set { density = Math.Max(0f, value); ShapeChanged(); } }
 
     /// <summary>The collision layer, 0 to 31; see <see cref="PhysicsWorld.IgnoreLayerCollision"/>.</summary>
     public int Layer
@@ -87,6 +87,25 @@ public abstract class Collider2D : Component
     internal int QueryStamp;
 
     internal ABody? OwnerBody => Attached != null ? Attached.Body : StaticBody;
+
+    /// <summary>Counts changes of the collider's own shape settings; the built fixtures know which they show.</summary>
+    internal int ShapeVersion;
+    internal int BuiltShapeVersion = -1;
+
+    // A disabled collider's solver objects, kept to be used again when it comes back unchanged (pooled and
+    // toggled colliders would otherwise make a body and fixtures each time): its own static body still
+    // holding its fixtures, or the fixtures taken off its rigidbody's body.
+    internal ABody? ParkedBody;
+    internal ABody? ParkedOn;
+    internal readonly List<AFixture> ParkedFixtures = new(3);
+    internal Matrix3x2 ParkedMatrix;
+    internal int ParkedShapeVersion;
+
+    internal void ShapeChanged()
+    {
+        GeometryDirty = true;
+        ShapeVersion++;
+    }
 
     protected sealed override void OnEnable()
     {

@@ -293,11 +293,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (!c.IsRegistered) return;
         c.IsRegistered = false;
         colliders.Remove(c);
-        RemoveFixtures(c);
-        if (c.StaticBody != null)
+        if (!Park(c))
         {
-            RemoveBody(c.StaticBody);
-            c.StaticBody = null;
+            RemoveFixtures(c);
+            if (c.StaticBody != null)
+            {
+                RemoveBody(c.StaticBody);
+                c.StaticBody = null;
+            }
         }
         c.Attached?.AttachedColliders.Remove(c);
         c.Attached = null;
@@ -531,6 +534,16 @@ public sealed class PhysicsWorld : IPhysicsStepper
         else if (c.StaticBody is null)
         {
             var t = c.Transform;
+            if (c.ParkedBody is { } parked && !aether.IsLocked)
+            {
+                // Back on the solver with the fixtures it left with; they are rebuilt only if its shape changed.
+                c.ParkedBody = null;
+                aether.Add(parked);
+                parked.SetTransform(ToPhysics(t.Position), t.Rotation * Deg2Rad);
+                c.StaticBody = parked;
+                UnparkFixtures(c, parked, c.ParkedMatrix, c.ParkedShapeVersion);
+                return;
+            }
             c.StaticBody = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ABodyType.Static);
             c.StaticBody.Tag = c;
             NoSweepFromStatic(c.StaticBody);
@@ -538,9 +551,70 @@ public sealed class PhysicsWorld : IPhysicsStepper
         c.GeometryDirty = true;
     }
 
+    /// <summary>
+    /// Takes a collider off the solver but keeps what it was built of, so coming back unchanged costs no new
+    /// body or fixtures. False when there is nothing worth keeping, or the solver is mid-step.
+    /// </summary>
+    private bool Park(Collider2D c)
+    {
+        ForgetParked(c);
+        if (aether.IsLocked || c.GeometryDirty || c.Fixtures.Count == 0) return false;
+        if (c.StaticBody is { } own)
+        {
+            if (own.World != null) aether.Remove(own);
+            c.ParkedBody = own;
+            c.StaticBody = null;
+        }
+        else if (c.Attached?.Body is { } body)
+        {
+            for (int i = 0; i < c.Fixtures.Count; i++)
+                if (ReferenceEquals(c.Fixtures[i].Body, body) && body.World != null) body.Remove(c.Fixtures[i]);
+            c.ParkedOn = body;
+        }
+        else return false;
+        c.ParkedFixtures.AddRange(c.Fixtures);
+        c.Fixtures.Clear();
+        c.ParkedMatrix = c.BuiltMatrix;
+        c.ParkedShapeVersion = c.BuiltShapeVersion;
+        c.GeometryDirty = true;
+        return true;
+    }
+
+    private static void ForgetParked(Collider2D c)
+    {
+        c.ParkedBody = null;
+        c.ParkedOn = null;
+        c.ParkedFixtures.Clear();
+    }
+
+    /// <summary>Makes the parked fixtures the collider's built ones again (they are already on <paramref name="owner"/>, or are added to it).</summary>
+    private void UnparkFixtures(Collider2D c, ABody owner, in Matrix3x2 matrix, int shapeVersion)
+    {
+        for (int i = 0; i < c.ParkedFixtures.Count; i++)
+        {
+            var f = c.ParkedFixtures[i];
+            if (f.Body is null) owner.Add(f);
+            f.Friction = c.Friction;
+            f.Restitution = c.Restitution;
+            c.Fixtures.Add(f);
+        }
+        c.ParkedFixtures.Clear();
+        c.ParkedOn = null;
+        c.BuiltMatrix = matrix;
+        c.BuiltShapeVersion = shapeVersion;
+        c.GeometryDirty = shapeVersion != c.ShapeVersion;
+        if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
     private void Rebuild(Collider2D c, ABody owner, in Matrix3x2 toBody)
     {
         RemoveFixtures(c);
+        if (ReferenceEquals(c.ParkedOn, owner) && c.ParkedShapeVersion == c.ShapeVersion && NearlyEqual(toBody, c.ParkedMatrix))
+        {
+            UnparkFixtures(c, owner, toBody, c.ShapeVersion);
+            return;
+        }
+        ForgetParked(c);
         shapeScratch.Clear();
         c.BuildShapes(toBody, unitScale, c.Density * inverseScale * inverseScale, shapeScratch);
         for (int i = 0; i < shapeScratch.Count; i++)
@@ -556,6 +630,7 @@ public sealed class PhysicsWorld : IPhysicsStepper
         }
         shapeScratch.Clear();
         c.BuiltMatrix = toBody;
+        c.BuiltShapeVersion = c.ShapeVersion;
         c.GeometryDirty = false;
         if (c.Attached != null) ApplyMass(c.Attached);
     }

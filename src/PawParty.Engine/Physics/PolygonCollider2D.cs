@@ -28,7 +28,7 @@ public sealed class PolygonCollider2D : Collider2D
             var copy = new Vector2[value.Count];
             for (int i = 0; i < copy.Length; i++) copy[i] = value[i];
             points = copy;
-            GeometryDirty = true;
+            ShapeChanged();
         }
     }
 

@@ -262,37 +262,4 @@ public class BodyTests
         Assert.Equal("CollisionEnter CollisionStay CollisionExit", floorLog.Story("Crate"));
         Assert.Null(bed.Physics.OverlapPoint(new Vector2(0, 3)));
     }
-
-    [Fact]
-    public void Bodies_bouncing_around_a_walled_box_allocate_nothing_per_step()
-    {
-        // Slow bodies against walls: each used to be swept for continuous collision every step it touched a
-        // wall, and every sweep allocated copies of both shapes.
-        using var bed = new PhysicsBed();
-        foreach (var (name, at, size) in new[]
-        {
-            ("Bottom", new Vector2(0, -5), new Vector2(10, 1)), ("Top", new Vector2(0, 5), new Vector2(10, 1)),
-            ("Left", new Vector2(-5, 0), new Vector2(1, 10)), ("Right", new Vector2(5, 0), new Vector2(1, 10)),
-        })
-        {
-            var box = bed.Box(bed.Object(name, at), size);
-            box.Restitution = 1f;
-            box.Friction = 0f;
-        }
-        for (int i = 0; i < 6; i++)
-        {
-            var go = bed.Object("Ball" + i, new Vector2(-3 + i, (i % 3) - 1));
-            var circle = bed.Circle(go, 0.4f);
-            circle.Restitution = 1f;
-            circle.Friction = 0f;
-            bed.Body(go).Velocity = new Vector2(3 + i, 2 - i);
-        }
-        bed.Steps(1800);   // warm up: the solver's buffers grow to their working size
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bed.Steps(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(allocated == 0, $"allocated {allocated} bytes over 600 steps");
-    }
 }

@@ -19,8 +19,6 @@ public class PhysicsAllocationTests
         var paddleBody = bed.Body(paddle, RigidbodyType2D.Kinematic);
         paddle.AddComponent<Orbiter>().Body = paddleBody;
 
-        // Solid contacts are left out on purpose: the solver's own continuous-collision pass allocates
-        // for them, which the benchmark figures account for separately.
         var gate = bed.Object("Gate", new Vector2(0, 4));
         bed.Box(gate, new Vector2(1, 1), trigger: true);
         var gateCounter = gate.AddComponent<ContactCounter>();
@@ -58,5 +56,90 @@ public class PhysicsAllocationTests
         Assert.True(counter.Enters - entersBefore >= 6, "the run should keep entering and leaving the zone");
         Assert.True(gateCounter.Enters - gateEntersBefore >= 1, "the comet should keep passing the gate");
         Assert.True(allocated == 0, $"allocated {allocated} bytes over 300 steps");
+    }
+
+    [Fact]
+    public void Bodies_bouncing_around_a_walled_box_allocate_nothing_per_step()
+    {
+        // Slow bodies against walls: each used to be swept for continuous collision every step it touched a
+        // wall, and every sweep allocated copies of both shapes.
+        using var bed = new PhysicsBed();
+        foreach (var (name, at, size) in new[]
+        {
+            ("Bottom", new Vector2(0, -5), new Vector2(10, 1)), ("Top", new Vector2(0, 5), new Vector2(10, 1)),
+            ("Left", new Vector2(-5, 0), new Vector2(1, 10)), ("Right", new Vector2(5, 0), new Vector2(1, 10)),
+        })
+        {
+            var box = bed.Box(bed.Object(name, at), size);
+            box.Restitution = 1f;
+            box.Friction = 0f;
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var go = bed.Object("Ball" + i, new Vector2(-3 + i, (i % 3) - 1));
+            var circle = bed.Circle(go, 0.4f);
+            circle.Restitution = 1f;
+            circle.Friction = 0f;
+            bed.Body(go).Velocity = new Vector2(3 + i, 2 - i);
+        }
+        bed.Steps(1800);   // warm up: the solver's buffers grow to their working size
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Steps(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"allocated {allocated} bytes over 600 steps");
+    }
+
+    [Fact]
+    public void Colliders_switched_off_and_on_again_allocate_nothing_and_keep_working()
+    {
+        using var bed = new PhysicsBed();
+        var zone = bed.Object("Zone", Vector2.Zero);
+        bed.Box(zone, new Vector2(2, 2), trigger: true);
+        var counter = zone.AddComponent<ContactCounter>();
+        var mouth = bed.Object("Mouth", new Vector2(0.5f, 0));
+        var mouthBox = bed.Box(mouth, new Vector2(0.5f, 0.5f), trigger: true);
+        var ball = bed.Object("Ball", new Vector2(-0.5f, 0));
+        var ballCircle = bed.Circle(ball, 0.3f);
+        bed.Body(ball, RigidbodyType2D.Kinematic);
+        void Toggle(int frame)
+        {
+            mouthBox.Enabled = frame % 10 < 5;
+            ballCircle.Enabled = frame % 14 < 7;
+            bed.Steps(1);
+        }
+        for (int i = 0; i < 200; i++) Toggle(i);
+        int entersBefore = counter.Enters;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 200; i < 500; i++) Toggle(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Enters - entersBefore >= 40, $"only {counter.Enters - entersBefore} enters: a switched-on collider should enter afresh");
+        Assert.True(allocated == 0, $"allocated {allocated} bytes over 300 steps");
+    }
+
+    [Fact]
+    public void A_shape_changed_while_switched_off_comes_back_in_its_new_size()
+    {
+        using var bed = new PhysicsBed();
+        var box = bed.Box(bed.Object("Box", Vector2.Zero), new Vector2(1, 1));
+        var body = bed.Object("Body", new Vector2(3, 0));
+        var circle = bed.Circle(body, 0.5f);
+        bed.Body(body, RigidbodyType2D.Kinematic);
+        bed.Steps(2);
+
+        box.Enabled = false;
+        circle.Enabled = false;
+        bed.Steps(1);
+        box.Size = new Vector2(4, 4);
+        circle.Radius = 2f;
+        box.Enabled = true;
+        circle.Enabled = true;
+        bed.Steps(1);
+
+        Assert.True(box.OverlapPoint(new Vector2(1.8f, 0)), "the box kept its old size");
+        Assert.True(circle.OverlapPoint(new Vector2(1.2f, 0)), "the circle kept its old size");
     }
 }
