@@ -21,6 +21,7 @@ public static class SumoScene
     public static string Path => SumoDuel.Definition.ScenePath;
 
     public static readonly Prefab PuffPrefab = Effects.Puff.Prefab("SumoPuff", EffectOrder);
+    private const int PuffsPreloaded = 12;
 
     public static void Build(World world)
     {
@@ -47,6 +48,8 @@ public static class SumoScene
         controller.View = root.AddComponent<SumoView>();
         controller.View.Audio = audio;
         controller.View.Puff = PuffPrefab;
+        // Dust from fast tapping on both sides: made with the scene, so play never grows the pool.
+        world.Pool.Preload(PuffPrefab, PuffsPreloaded);
         var controls = root.AddComponent<VirtualControls>();
         controls.red = SumoDuel.Definition.RedControls;
         controls.blue = SumoDuel.Definition.BlueControls;
