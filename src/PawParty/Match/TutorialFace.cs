@@ -51,11 +51,11 @@ public sealed class TutorialFace : Component
         float arrow = page.X * 0.5f + 4f;
         Put(prevArrow, pageX - arrow, pageY);
         Put(nextArrow, pageX + arrow, pageY);
-        Put(heading, column, wide ? 330f : 718f, columnWidth);
-        Put(title, column, wide ? 240f : 640f, columnWidth);
-        Put(dots, column, wide ? -110f : -505f);
-        Put(pageText, column, wide ? -175f : -565f);
-        Put(close, column, wide ? -360f : -690f);
+        Put(heading, column, wide ? 330f : 722f, columnWidth);
+        Put(title, column, wide ? 240f : 643f, columnWidth);
+        Put(dots, column, wide ? -110f : -497f);
+        Put(pageText, column, wide ? -175f : -552f);
+        Put(close, column, wide ? -360f : -668f);
     }
 
     private static void Put(RectTransform? rt, float x, float y, float width = float.NaN)

@@ -15,7 +15,7 @@ public static class TutorialPopupBuilder
 {
     public const string Heading = "How to play";
     public const string CloseText = "Got it!";
-    public static readonly Vector2 PanelSize = new(960f, 1580f);
+    public static readonly Vector2 PanelSize = new(960f, 1640f);
     public static readonly Vector2 PageSize = new(860f, 1030f);
     public const float PageY = 60f;
 
