@@ -34,15 +34,16 @@ public sealed class Hand : Component
     public Vector2 Position => Transform.Position;
 
     /// <summary>
-    /// Its end of the play area: the screen's width, and from the screen's edge to the net's reach, kept a
-    /// paddle's radius inside the screen so it never slips out of sight.
+    /// Its end of the play area: the screen's width less a paddle's radius, so it never slips out of sight, and
+    /// from the edge of its player's score card (<paramref name="edgeReserve"/> in from the screen's edge) to
+    /// the net's reach.
     /// </summary>
-    public void SetLimits(Camera camera, float netReach, float radius)
+    public void SetLimits(Camera camera, float netReach, float radius, float edgeReserve)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var centre = camera.Transform.Position;
         float halfWidth = MathF.Max(0f, camera.HalfWidth - radius);
-        float edge = MathF.Max(netReach, camera.OrthographicSize - radius);
+        float edge = MathF.Max(netReach, camera.OrthographicSize - edgeReserve);
         Min = new Vector2(centre.X - halfWidth, Side == Side.Blue ? centre.Y + netReach : centre.Y - edge);
         Max = new Vector2(centre.X + halfWidth, Side == Side.Blue ? centre.Y + edge : centre.Y - netReach);
     }

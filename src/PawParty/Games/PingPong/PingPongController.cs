@@ -2,6 +2,7 @@ using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Input;
 using PawParty.Engine.Tweening;
+using PawParty.Engine.UI;
 
 namespace PawParty.Games.PingPong;
 
@@ -21,6 +22,8 @@ public sealed class PingPongController : DuelController
     public Hand? Dog { get; set; }
     public Hand? Cat { get; set; }
     public Ball? Ball { get; set; }
+    /// <summary>The duel's canvas, whose scale turns the score cards' room into world units.</summary>
+    public Canvas? Canvas { get; set; }
 
     public PingPongRules? Rules { get; private set; }
     public PingPongBot? Bot { get; private set; }
@@ -115,8 +118,9 @@ public sealed class PingPongController : DuelController
     {
         var camera = World.MainCamera;
         if (camera is null || Rules is null) return;
-        Dog?.SetLimits(camera, Model.NetReach, Model.HandWidth / 2f);
-        Cat?.SetLimits(camera, Model.NetReach, Model.HandWidth / 2f);
+        float reserve = Canvas is null ? 0f : PingPongLayout.CardReserve(World.Screen, camera, Canvas.ScaleFactor);
+        Dog?.SetLimits(camera, Model.NetReach, Model.HandWidth / 2f, reserve);
+        Cat?.SetLimits(camera, Model.NetReach, Model.HandWidth / 2f, reserve);
         Rules.ViewHalfSize = new Vector2(camera.HalfWidth, camera.OrthographicSize);
     }
 

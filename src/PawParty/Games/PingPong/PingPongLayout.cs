@@ -1,4 +1,6 @@
 using System.Numerics;
+using PawParty.Engine.Drawing;
+using PawParty.Match;
 
 namespace PawParty.Games.PingPong;
 
@@ -21,6 +23,20 @@ public static class PingPongLayout
     public const int BallOrder = 6;
     public const int FlashOrder = 7;
 
-    public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.42f), new Vector2(520f, 130f), new Vector2(480f, 118f),
+    /// <summary>
+    /// How far in from the top and bottom edges, in world units, the score cards reach (their margin, the
+    /// card and a gap, past the safe area): the hands stay clear of them.
+    /// </summary>
+    public static float CardReserve(ScreenInfo screen, Camera camera, float canvasScale)
+    {
+        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
+        var safe = OverlayLayout.SafeRect(screen, canvasScale);
+        float canvasHeight = screen.Height / canvasScale;
+        float card = OverlayLayout.Margin(screen.Width / canvasScale) + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
+        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, OverlayLayout.EdgeReserve);
+        return edge * canvasScale / camera.PixelsPerUnit;
+    }
+
+    public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.8f), new Vector2(520f, 130f), new Vector2(480f, 118f),
         new Vector2(430f, 100f), 68f);
 }

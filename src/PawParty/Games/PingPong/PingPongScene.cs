@@ -35,6 +35,7 @@ public static class PingPongScene
         view.LandingMark = WorldSprite.Create(world, "LandingMark", PingPongDuel.Art("landing"), LandingSize, LandingOrder).GameObject;
 
         var canvas = Ui.Canvas(world, "PingPongCanvas");
+        controller.Canvas = canvas;
         view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", PingPongView.Messages, Sign);
         view.BlueSigns = HalfSigns.Build(MatchUi.Half(canvas, "Blue", top: true), "Sign", PingPongView.Messages, Sign);
 
