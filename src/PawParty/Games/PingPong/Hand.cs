@@ -46,6 +46,8 @@ public sealed class Hand : Component
         float edge = MathF.Max(netReach, camera.OrthographicSize - edgeReserve);
         Min = new Vector2(centre.X - halfWidth, Side == Side.Blue ? centre.Y + netReach : centre.Y - edge);
         Max = new Vector2(centre.X + halfWidth, Side == Side.Blue ? centre.Y + edge : centre.Y - netReach);
+        // A window that changed shape under the hand brings it back inside.
+        if (Clamp(Position) != Position) Place(Position);
     }
 
     public Vector2 Clamp(Vector2 point) => Vector2.Clamp(point, Min, Max);

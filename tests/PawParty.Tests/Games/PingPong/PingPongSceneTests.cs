@@ -118,6 +118,23 @@ public class PingPongSceneTests
     }
 
     [Fact]
+    public void A_rally_sounds_its_stroke_its_bounce_and_its_point()
+    {
+        var (bed, controller) = Playing();
+        using var _ = bed;
+        var rules = controller.Rules!;
+        var sounds = bed.Get<PingPongAudio>().sounds!;
+        var heard = new HashSet<string>();
+        // Nobody touches the ball: Red's serve goes over by itself, bounces on Blue's half and runs off the end.
+        Assert.True(bed.Host.RunUntil(() =>
+        {
+            foreach (var name in PingPongAudio.Names)
+                if (sounds.IsSoundPlaying(name)) heard.Add(name);
+            return rules.Score.Red > 0 && heard.Count == PingPongAudio.Names.Count;
+        }, 10f), $"heard only {string.Join(", ", heard)}");
+    }
+
+    [Fact]
     public void Against_the_bot_blues_keys_and_drags_do_nothing_and_the_bot_waits_for_play()
     {
         var bed = new DuelBed(PingPongDuel.Definition, GameMode.BotHard);
