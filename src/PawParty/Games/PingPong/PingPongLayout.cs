@@ -13,15 +13,16 @@ public static class PingPongLayout
     /// <summary>The paddle's face sits on the hand's area; its handle hangs below.</summary>
     public static readonly Vector2 HandArtOffset = new(0f, -0.3f);
     public const float BallSize = 1.15f;
-    public const float FlashSize = 1.9f;
+    public const float FlashSize = 1.7f;
     public const float LandingSize = 0.9f;
 
     public const int TableOrder = 0;
     public const int LandingOrder = 1;
     public const int ShadowOrder = 2;
-    public const int HandOrder = 5;
+    public const int HandOrder = 4;
+    /// <summary>The stroke's burst goes under the ball, so the ball never disappears in it.</summary>
+    public const int FlashOrder = 5;
     public const int BallOrder = 6;
-    public const int FlashOrder = 7;
 
     /// <summary>
     /// How far in from the top and bottom edges, in world units, the score cards reach (their margin, the
