@@ -54,8 +54,8 @@ public class ListGamesCommandTests
         using var dir = new TempDataDir();
         // Guard and thief (the fourteenth game) comes before the third, fourth and the eighth to twelfth games by
         // its cached priority, which send those (memory, rock paper scissors and the reflex duels, as they are
-        // built) after it.
-        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~0~50~40~70~71~72~73~74~0~60"), ("lcc", "111111~222222"));
+        // built) after it. Ping pong (the fifteenth) is stored last of the shown ones.
+        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~0~50~40~70~71~72~73~74~0~60~90"), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
