@@ -48,6 +48,19 @@ public static class OverlayLayout
 
     public static float Margin(float canvasWidth) => MathF.Max(MinMargin, canvasWidth * MarginShare);
 
+    /// <summary>
+    /// How far in from the top and from the bottom edge of the screen, in canvas units, the score cards reach
+    /// (the larger unsafe band, then the card's margin, the card and a gap; on a wide canvas the margin is a
+    /// share of its width, more than the least one): a duel's field stays clear of it, the same on both sides.
+    /// </summary>
+    public static float CardEdge(ScreenInfo screen, float canvasScale)
+    {
+        var safe = SafeRect(screen, canvasScale);
+        float canvasHeight = screen.Height / canvasScale;
+        float card = Margin(screen.Width / canvasScale) + ScoreSize.Y + Gap;
+        return MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, EdgeReserve);
+    }
+
     public static float MidlineHeight(bool facing) => facing ? MidlineBlock * 2f : MidlineBlock;
 
     /// <summary>The screen's safe area in the canvas's units; the whole canvas when it has none.</summary>

@@ -68,11 +68,7 @@ public static class PaintFightScene
     // on its edges.
     private static PaintArena BuildArena(World world, Camera camera, float canvasScale)
     {
-        var safe = OverlayLayout.SafeRect(world.Screen, canvasScale);
-        float canvasHeight = world.Screen.Height / canvasScale;
-        // On a wide canvas the cards keep a margin of 4 % of its width, more than the overlay's least one.
-        float card = OverlayLayout.Margin(world.Screen.Width / canvasScale) + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
-        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, OverlayLayout.EdgeReserve);
+        float edge = OverlayLayout.CardEdge(world.Screen, canvasScale);
         var arena = PaintArena.Between(camera.Transform.Position, camera.HalfWidth, camera.OrthographicSize,
             camera.PixelsPerUnit, edge * canvasScale, PaintFightModel.SideMargin);
         var inset = new Vector2(camera.HalfWidth - arena.HalfWidth, camera.OrthographicSize - arena.HalfHeight);

@@ -31,11 +31,7 @@ public static class PingPongLayout
     public static float CardReserve(ScreenInfo screen, Camera camera, float canvasScale)
     {
         if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
-        var safe = OverlayLayout.SafeRect(screen, canvasScale);
-        float canvasHeight = screen.Height / canvasScale;
-        float card = OverlayLayout.Margin(screen.Width / canvasScale) + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
-        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, OverlayLayout.EdgeReserve);
-        return edge * canvasScale / camera.PixelsPerUnit;
+        return OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
     }
 
     public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.8f), new Vector2(520f, 130f), new Vector2(480f, 118f),
