@@ -21,6 +21,7 @@ public static class Duels
         LightFingers.LightFingersDuel.Definition,
         Memory.MemoryDuel.Definition,
         RockPaperScissors.RockPaperScissorsDuel.Definition,
+        HappyBirds.HappyBirdsDuel.Definition,
     };
 
     /// <summary>
