@@ -77,6 +77,7 @@ public sealed class GamePlayController : DuelController
             Audio?.PlayWall();
             view?.ShowBounce(side);
         };
+        rules.ThornsChanging += () => Bot?.Aim(rules.BotTargetY, rules.BotRate, World.Random);
         rules.Quaked += () => Environment?.Quake();
         rules.Crashed += side =>
         {
@@ -105,6 +106,6 @@ public sealed class GamePlayController : DuelController
         var rules = Rules;
         if (rules is null || rules.IsOver) return;
         if (reader != null && flap != null) reader.Read(World.Random, flap);
-        if (Bot != null && Cat != null && Bot.Decide(deltaTime, Cat.Transform.Position.Y, rules.BotTargetY)) rules.Flap(Side.Blue);
+        if (Bot != null && Cat != null && Bot.Decide(deltaTime, Cat.Transform.Position.Y)) rules.Flap(Side.Blue);
     }
 }

@@ -54,6 +54,9 @@ public sealed class GamePlayModel
     /// <summary>Beyond this height from the middle the bot flaps at once, however near its last flap.</summary>
     public float BotCeiling { get; init; } = 6f;
 
+    /// <summary>The bot's aim misses its target by up to (100 − rate) / 2 percent of this height.</summary>
+    public float BotAimSpan { get; init; } = 4f;
+
     /// <summary>The birds' gravity scale, their flap speed and their constant sideways speed.</summary>
     public float Gravity { get; init; } = 2.5f;
     public float FlyForce { get; init; } = 8f;
@@ -71,6 +74,12 @@ public sealed class GamePlayModel
     /// <summary>Where each bird starts a set: the dog left of the middle, the cat right, both near the start slot.</summary>
     public Vector2 DogSpawn { get; init; } = new(-1.5f, -0.3f);
     public Vector2 CatSpawn { get; init; } = new(1.5f, 0.3f);
+
+    /// <summary>How far one flap from standing lifts a bird away from its edge (gravity as the physics pulls).</summary>
+    public float FlapRise => FlyForce * FlyForce / (2f * MathF.Max(0.01f, Gravity * PhysicsGravity));
+
+    /// <summary>The pull of the world's physics on a gravity scale of 1.</summary>
+    public static float PhysicsGravity => -Engine.Physics.PhysicsWorld.DefaultGravity.Y;
 
     public int BotRateFor(GameMode mode) => Math.Clamp(BotRate.For(mode), 0, 100);
 
