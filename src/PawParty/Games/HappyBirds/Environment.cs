@@ -74,6 +74,8 @@ public sealed class Environment : Component
     /// <summary>The left thorn's inner x for a slot at <paramref name="offset"/>: at the wall's face when fully out.</summary>
     public float ThornBaseX(float offset) => -Model.WallX + (offset - Model.StonePosY);
 
+    // Every thorn stays in the world: a hidden one waits pulled into its wall, behind the wall's picture and out
+    // of the birds' reach (they bounce off the wall's face first), so a change turns no collider on or off.
     private void Place()
     {
         var rules = Rules;
@@ -81,17 +83,15 @@ public sealed class Environment : Component
         int n = Math.Min(rules.SlotCount, Math.Min(LeftThorns.Length, RightThorns.Length));
         for (int i = 0; i < n; i++)
         {
-            bool on = rules.IsThornShown(i);
             float x = ThornBaseX(rules.ThornOffset(i));
             float y = Model.SlotY(i);
-            Set(LeftThorns[i], on, new Vector2(x, y));
-            Set(RightThorns[i], on, new Vector2(-x, y));
+            Set(LeftThorns[i], new Vector2(x, y));
+            Set(RightThorns[i], new Vector2(-x, y));
         }
     }
 
-    private static void Set(GameObject thorn, bool on, Vector2 position)
+    private static void Set(GameObject thorn, Vector2 position)
     {
-        if (thorn.ActiveSelf != on) thorn.SetActive(on);
-        if (on && thorn.Transform.Position != position) thorn.Transform.Position = position;
+        if (thorn.Transform.Position != position) thorn.Transform.Position = position;
     }
 }

@@ -23,6 +23,7 @@ public sealed class GamePlayView : Component
     public const float MaxDiveTilt = 40f;
     public const int PooledEffects = 6;
     public const float FeatherSize = 1.1f;
+    public static readonly string FeatherSprite = HappyBirdsDuel.Art("feather");
 
     public static readonly IReadOnlyList<(string Text, bool Good)> Messages = new[]
     {
@@ -74,7 +75,7 @@ public sealed class GamePlayView : Component
         {
             float angle = effectsRandom.Range(0f, MathF.Tau);
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.35f;
-            Effects.Puff.Spawn(World, Puff, at + offset, HappyBirdsDuel.Art("feather"), FeatherSize, 0.7f, 1.6f,
+            Effects.Puff.Spawn(World, Puff, at + offset, FeatherSprite, FeatherSize, 0.7f, 1.6f,
                 effectsRandom.Range(-180f, 180f), Rgba.White);
         }
     }

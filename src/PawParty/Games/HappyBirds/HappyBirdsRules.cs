@@ -112,7 +112,7 @@ public sealed class HappyBirdsRules
     /// <summary>A thorn slot's offset out of its walls now.</summary>
     public float ThornOffset(int slot) => slides[slot].At(clock.Now);
 
-    /// <summary>The slot's thorns are out (sliding or standing); hidden ones are away and harmless.</summary>
+    /// <summary>The slot's thorns are out (sliding or standing); hidden ones wait pulled into their walls.</summary>
     public bool IsThornShown(int slot) => shown[slot];
 
     /// <summary>Shows the goal and the clock and starts the first set.</summary>
