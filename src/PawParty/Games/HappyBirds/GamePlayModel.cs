@@ -52,25 +52,25 @@ public sealed class GamePlayModel
     public float DelayTouch { get; init; } = 0.15f;
 
     /// <summary>Beyond this height from the middle the bot flaps at once, however near its last flap.</summary>
-    public float BotCeiling { get; init; } = 6f;
+    public float BotCeiling { get; init; } = 5.2f;
 
     /// <summary>The bot's aim misses its target by up to (100 − rate) / 2 percent of this height.</summary>
-    public float BotAimSpan { get; init; } = 4f;
+    public float BotAimSpan { get; init; } = 6f;
 
     /// <summary>The birds' gravity scale, their flap speed and their constant sideways speed.</summary>
     public float Gravity { get; init; } = 2.5f;
-    public float FlyForce { get; init; } = 8f;
+    public float FlyForce { get; init; } = 7f;
     public float FlyDistance { get; init; } = 2.6f;
 
     // The shaft.
     /// <summary>The inner faces of the side walls, either side of the middle.</summary>
     public float WallX { get; init; } = 3f;
     /// <summary>The deadly floor and ceiling, either side of the middle.</summary>
-    public float EdgeY { get; init; } = 7f;
+    public float EdgeY { get; init; } = 6.2f;
     /// <summary>The lowest slot's height and the distance between two slots.</summary>
-    public float LowestSlotY { get; init; } = -6f;
-    public float SlotSpacing { get; init; } = 1.5f;
-    public float BirdRadius { get; init; } = 0.4f;
+    public float LowestSlotY { get; init; } = -5.4f;
+    public float SlotSpacing { get; init; } = 1.35f;
+    public float BirdRadius { get; init; } = 0.36f;
     /// <summary>Where each bird starts a set: the dog left of the middle, the cat right, both near the start slot.</summary>
     public Vector2 DogSpawn { get; init; } = new(-1.5f, -0.3f);
     public Vector2 CatSpawn { get; init; } = new(1.5f, 0.3f);

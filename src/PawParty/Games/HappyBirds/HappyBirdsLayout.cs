@@ -14,7 +14,7 @@ public static class HappyBirdsLayout
 
     public static readonly Vector2 ThornSize = new(0.8f, 1.05f);
     /// <summary>The thorn's hurting outline: a little inside its picture, so a graze that looks clear is clear.</summary>
-    public static readonly Vector2[] ThornOutline = { new(0f, -0.42f), new(0.68f, 0f), new(0f, 0.42f) };
+    public static readonly Vector2[] ThornOutline = { new(0f, -0.38f), new(0.63f, 0f), new(0f, 0.38f) };
     public const float BirdSize = 1.3f;
 
     public const int ShaftOrder = 1;

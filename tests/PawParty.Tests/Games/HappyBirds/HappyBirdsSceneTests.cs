@@ -110,11 +110,12 @@ public class HappyBirdsSceneTests
         int changes = rules.ChangeCount;
         var bounced = new List<Side>();
         rules.Bounced += bounced.Add;
-        // Both birds held at the free starting height, so only the walls can stop them.
+        // Both birds bobbing around the free starting height, so only the walls can stop them.
+        float half = controller.Model.FlapRise / 2f;
         Assert.True(bed.Host.RunUntil(() =>
         {
-            if (dog.Transform.Position.Y < -0.3f) dog.Fly();
-            if (cat.Transform.Position.Y > 0.3f) cat.Fly();
+            if (dog.Transform.Position.Y < -half) dog.Fly();
+            if (cat.Transform.Position.Y > half) cat.Fly();
             return bounced.Contains(Side.Blue);
         }, 4f), "the cat never reached a wall");
         Assert.Equal(changes + 1, rules.ChangeCount);
