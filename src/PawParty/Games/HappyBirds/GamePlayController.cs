@@ -58,7 +58,7 @@ public sealed class GamePlayController : DuelController
             Bot?.Stop();
             Dog?.ResetToStart();
             Cat?.ResetToStart();
-            view?.ShowSetReset();
+            view?.ShowSetReset(rules.SetNumber == 1);
         };
         rules.BirdsReleased += () =>
         {

@@ -54,9 +54,11 @@ public sealed class GamePlayView : Component
 
     public BirdPicture? PictureOf(Side side) => side == Side.Blue ? CatPicture : side == Side.Red ? DogPicture : null;
 
-    public void ShowSetReset()
+    /// <summary>A set begins: the old news goes; before the first, each player is told how to fly.</summary>
+    public void ShowSetReset(bool first)
     {
         News.HideAll();
+        if (!first) return;
         News.Show(Side.Red, ReadyText);
         if (!BlueIsBot) News.Show(Side.Blue, ReadyText);
     }
