@@ -77,7 +77,7 @@ public sealed class GamePlayController : DuelController
             Audio?.PlayWall();
             view?.ShowBounce(side);
         };
-        rules.ThornsChanging += () => Bot?.Aim(rules.BotTargetY, rules.BotRate, World.Random);
+        rules.ChangeStarted += () => Bot?.Aim(rules.BotTargetY, rules.BotRate, World.Random);
         rules.Quaked += () => Environment?.Quake();
         rules.Crashed += side =>
         {

@@ -101,7 +101,7 @@ public sealed class HappyBirdsRules
     public event Action<Side>? Flapped;
     public event Action<Side>? Bounced;
     /// <summary>A change began: the thorns go in and the bot has a new target.</summary>
-    public event Action? ThornsChanging;
+    public event Action? ChangeStarted;
     /// <summary>The new thorns stand part-way out and the field shakes before they pop out fully.</summary>
     public event Action? Quaked;
     /// <summary>This side's bird crashed (the set's one crash).</summary>
@@ -202,7 +202,7 @@ public sealed class HappyBirdsRules
         Cancel(ref revealTimer);
         Cancel(ref quakeTimer);
         revealTimer = clock.After(model.RevealDelay, reveal);
-        ThornsChanging?.Invoke();
+        ChangeStarted?.Invoke();
     }
 
     private float Hidden => model.StonePosY - model.StonePrePosY;

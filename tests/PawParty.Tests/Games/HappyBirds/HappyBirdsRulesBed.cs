@@ -13,7 +13,7 @@ internal sealed class HappyBirdsRulesBed
         Model = model ?? new GamePlayModel();
         Frame = new RecordingMatchFrame(() => Clock.Now);
         Rules = new HappyBirdsRules(Model, Frame.Duel, Clock, new Rng(seed), goal, seconds, botRate, Model.BotRate.Normal, Model.BotRate.Hard);
-        Rules.ThornsChanging += () => Changes.Add((Rules.BotTargetSlot, Rules.ThornSlots.ToArray()));
+        Rules.ChangeStarted += () => Changes.Add((Rules.BotTargetSlot, Rules.ThornSlots.ToArray()));
         Rules.Begin();
         if (fly) Frame.EndCountDown();
     }
