@@ -54,7 +54,11 @@ public sealed class GoBurst : Component
         float alpha = t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f;
         if (group != null) group.Alpha = Math.Clamp(alpha, 0f, 1f);
         var scale = new Vector2(MathF.Max(0.01f, pop));
-        foreach (var part in parts)
-            foreach (var child in part.Transform.Children) child.LocalScale = scale;
+        // By index: a foreach over the children would box their enumerator on every frame of the burst.
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var transform = parts[p].Transform;
+            for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).LocalScale = scale;
+        }
     }
 }

@@ -64,12 +64,14 @@ public class ListGamesCommandTests
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
         // The stored priorities cover the first seven games; paint fight keeps its own (13), the lowest shown.
         Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
-        var sumo = Entry(list, "Sumo");
-        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
+        // Happy birds, past the stored list, keeps its own (20) too.
+        var birds = Entry(list, "Happy birds");
+        Assert.Equal(1, birds.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", birds.GetProperty("colorCode").GetString());
+        Assert.Equal(2, Entry(list, "Sumo").GetProperty("visibleIndex").GetInt32());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(4, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]
