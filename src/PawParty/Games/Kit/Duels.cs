@@ -22,6 +22,7 @@ public static class Duels
         Memory.MemoryDuel.Definition,
         RockPaperScissors.RockPaperScissorsDuel.Definition,
         PingPong.PingPongDuel.Definition,
+        ExplosiveFestival.ExplosiveFestivalDuel.Definition,
     };
 
     /// <summary>

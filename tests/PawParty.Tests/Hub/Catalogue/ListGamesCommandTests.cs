@@ -64,12 +64,17 @@ public class ListGamesCommandTests
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
         // The stored priorities cover the first seven games; paint fight keeps its own (13), the lowest shown.
         Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
+        // The explosive festival, past the stored list too, keeps its own (23).
+        var festival = Entry(list, "Explosive festival");
+        Assert.Equal(1, festival.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", festival.GetProperty("colorCode").GetString());
+        // Past the stored colours a tile keeps its own.
         var sumo = Entry(list, "Sumo");
-        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
+        Assert.Equal(2, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("ff903c", sumo.GetProperty("colorCode").GetString());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(4, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]
