@@ -41,8 +41,12 @@ public sealed class ExplosiveFestivalConfig
     public PerDifficulty<int> Trigger { get; set; } = PerDifficulty.Of(1, 0, 0);
     /// <summary>How long after a score change each bot shoots blindly, seconds.</summary>
     public PerDifficulty<float> MaxMiss { get; set; } = PerDifficulty.Of(5f, 4f, 3f);
-    /// <summary>Each bot's wait between shots, before the reload is added.</summary>
-    public PerDifficulty<SecondsRange> Delay { get; set; } = PerDifficulty.Of(new SecondsRange(10f, 15f), new SecondsRange(5f, 7f), new SecondsRange(2f, 3f));
+    /// <summary>
+    /// Each bot's wait between shots, before the reload is added. The normal bot waits 7–9 s rather than 5–7 s:
+    /// its aimed shots nearly always land, and at 5–7 s it beat random play 94 % of the time, as often as the
+    /// hard bot, leaving the levels no step between them.
+    /// </summary>
+    public PerDifficulty<SecondsRange> Delay { get; set; } = PerDifficulty.Of(new SecondsRange(10f, 15f), new SecondsRange(7f, 9f), new SecondsRange(2f, 3f));
     /// <summary>The share of the winning score, in per cent, from which the bot plays one level up.</summary>
     public int ChangeBotRate { get; set; } = 70;
     /// <summary>How far the bot looks along its pet for the meat.</summary>

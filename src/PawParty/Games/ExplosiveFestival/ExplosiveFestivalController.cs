@@ -96,12 +96,15 @@ public sealed class ExplosiveFestivalController : DuelController
 
     protected override void OnResult(Side winner) => View?.Freeze();
 
-    /// <summary>The bot's eyes: the first thing along its loaded pet, the way it would fly, is the meat.</summary>
+    /// <summary>
+    /// The bot's eyes: the first thing along its loaded pet's negative right axis is the meat. The cat's pet
+    /// flies that way (its direction is −1), so an aimed shot goes where the bot looked.
+    /// </summary>
     public bool AimsAtMeat()
     {
         var pet = PetOf(Side.Blue);
         if (pet is null || !pet.GameObject.ActiveSelf) return false;
-        return PhysicsWorld.For(World).Raycast(pet.Transform.Position, pet.Heading, Config.AimDistance, out var hit, botSight)
+        return PhysicsWorld.For(World).Raycast(pet.Transform.Position, -pet.Transform.Right, Config.AimDistance, out var hit, botSight)
             && PetFly.Classify(hit.Collider) == PetHit.Meat;
     }
 
