@@ -4,11 +4,15 @@ using PawParty.Engine.Physics;
 
 namespace PawParty.Games.ExplosiveFestival;
 
-/// <summary>The meat in the middle: it goes when eaten (and stops being something to hit) and pops back in.</summary>
+/// <summary>
+/// The meat in the middle: it goes when eaten (its body moves far off the field, so there is nothing left to
+/// hit, without turning physics off and on) and pops back in.
+/// </summary>
 public sealed class Buff : Component
 {
     public const string ObjectName = "Meat";
     public const float PopSeconds = 0.25f;
+    public static readonly Vector2 AwayOffset = new(0f, 2000f);
 
     // Set by the scene builder.
     public Collider2D? Collider { get; set; }
@@ -23,16 +27,15 @@ public sealed class Buff : Component
     public void Hide()
     {
         IsShown = false;
-        if (Collider != null) Collider.Enabled = false;
-        Picture?.SetActive(false);
+        if (Collider != null) Collider.Transform.LocalPosition = AwayOffset;
+        if (Picture != null) Picture.Transform.LocalScale = Vector2.Zero;
     }
 
     public void Show()
     {
         IsShown = true;
-        if (Collider != null) Collider.Enabled = true;
+        if (Collider != null) Collider.Transform.LocalPosition = Vector2.Zero;
         popped = 0f;
-        Picture?.SetActive(true);
         Pop();
     }
 

@@ -56,6 +56,8 @@ public sealed class ExplosiveFestivalController : DuelController
             }
         }
         if (Buff != null) Buff.IsPaused = paused;
+        foreach (var boom in new[] { View?.RedBoom, View?.BlueBoom })
+            if (boom != null) boom.IsPaused = paused;
         if (Trains != null)
         {
             Trains.IsPaused = paused;
@@ -103,7 +105,7 @@ public sealed class ExplosiveFestivalController : DuelController
     public bool AimsAtMeat()
     {
         var pet = PetOf(Side.Blue);
-        if (pet is null || !pet.GameObject.ActiveSelf) return false;
+        if (pet is null || !pet.IsShown || pet.IsShoot) return false;
         return PhysicsWorld.For(World).Raycast(pet.Transform.Position, -pet.Transform.Right, Config.AimDistance, out var hit, botSight)
             && PetFly.Classify(hit.Collider) == PetHit.Meat;
     }

@@ -21,8 +21,6 @@ public static class ExplosiveFestivalScene
 
     public static string Path => ExplosiveFestivalDuel.Definition.ScenePath;
 
-    public static readonly Prefab BoomPrefab = Effects.Puff.Prefab("FestivalBoom", BoomOrder);
-
     private static readonly SignStyle News = new(new Vector2(0.5f, 0.78f), new Vector2(520f, 120f), new Vector2(420f, 110f), new Vector2(400f, 100f), 64f);
 
     public static void Build(World world) => world.Build(() =>
@@ -30,7 +28,8 @@ public static class ExplosiveFestivalScene
         // The controller comes first: its start protocol reads the launch parameters before anyone else.
         var controller = ExplosiveFestivalDuel.Definition.AddRoot<ExplosiveFestivalController, ExplosiveFestivalAudio>(world);
         controller.View = controller.GameObject.AddComponent<ExplosiveFestivalUI>();
-        controller.View.Boom = BoomPrefab;
+        controller.View.RedBoom = BuildBoom(world, Side.Red);
+        controller.View.BlueBoom = BuildBoom(world, Side.Blue);
         var camera = DuelCamera.Build(world);
         PhysicsWorld.Install(world, Vector2.Zero);
         controller.Buff = BuildMeat(world);
@@ -49,8 +48,9 @@ public static class ExplosiveFestivalScene
 
     private static Buff BuildMeat(World world)
     {
-        var go = world.CreateObject(Buff.ObjectName);
-        var collider = go.AddComponent<CircleCollider2D>();
+        var go = world.CreateObject("Buff");
+        var body = world.CreateObject(Buff.ObjectName, go.Transform);
+        var collider = body.AddComponent<CircleCollider2D>();
         collider.Radius = MeatRadius;
         collider.IsTrigger = true;
         var picture = WorldSprite.Create(world, "Picture", Art("meat"), MeatSize, MeatOrder, go.Transform);
@@ -58,6 +58,15 @@ public static class ExplosiveFestivalScene
         buff.Collider = collider;
         buff.Picture = picture.GameObject;
         return buff;
+    }
+
+    private static Boom BuildBoom(World world, Side side)
+    {
+        var sprite = WorldSprite.Create(world, "Boom" + side, Art("boom"), BoomSize, BoomOrder);
+        var boom = sprite.GameObject.AddComponent<Boom>();
+        boom.Sprite = sprite;
+        boom.Seconds = BoomSeconds;
+        return boom;
     }
 
     private static SpriteRenderer BuildTrack(World world, Side side) =>
@@ -134,9 +143,9 @@ public static class ExplosiveFestivalScene
         pet.FlyDirection = cat ? -1f : 1f;
         pet.ParaSpeed = config.ParaSpeed;
         pet.Collider = collider;
+        pet.Flame = fly;
+        pet.ParkedAt = new Vector2(cat ? 1000f : -1000f, 1000f);
         pet.Body = idle;
-        pet.IdleObject = idle.GameObject;
-        pet.FlyObject = fly.GameObject;
         return pet;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
-using static PawParty.Games.ExplosiveFestival.ExplosiveFestivalConfig;
 
 namespace PawParty.Games.ExplosiveFestival;
 
@@ -26,7 +25,8 @@ public sealed class ExplosiveFestivalUI : Component
     };
 
     // Set by the scene builder.
-    public Prefab? Boom { get; set; }
+    public Boom? RedBoom { get; set; }
+    public Boom? BlueBoom { get; set; }
     public IReadOnlyDictionary<string, GameObject>? RedNews { get; set; }
     public IReadOnlyDictionary<string, GameObject>? BlueNews { get; set; }
 
@@ -40,11 +40,8 @@ public sealed class ExplosiveFestivalUI : Component
     /// <summary>A pet was lost at <paramref name="where"/>: a burst, gold on the meat, else the side's colour.</summary>
     public void ShowLost(Side side, PetHit hit, Vector2 where)
     {
-        if (Boom != null)
-        {
-            var tint = hit == PetHit.Meat ? Rgba.Gold : side == Side.Blue ? Rgba.Sky : Rgba.Coral;
-            Effects.Puff.Spawn(World, Boom, where, ExplosiveFestivalDuel.Art("boom"), BoomSize, BoomSeconds, grow: 1.5f, spin: 40f, tint: tint);
-        }
+        var tint = hit == PetHit.Meat ? Rgba.Gold : side == Side.Blue ? Rgba.Sky : Rgba.Coral;
+        (side == Side.Blue ? BlueBoom : RedBoom)?.Play(where, tint);
         switch (hit)
         {
             case PetHit.Meat: News.Show(side, PointText); break;

@@ -8,11 +8,12 @@ using static PawParty.Games.ExplosiveFestival.ExplosiveFestivalConfig;
 namespace PawParty.Games.ExplosiveFestival;
 
 /// <summary>
-/// A pet riding its rocket. Loaded, it sits on a slot of its launcher and turns with it; fired, it flies
+/// A pet riding its rocket. Loaded, it sits on a slot of its launcher and turns with it (the launcher comes first in the frame); fired, it flies
 /// along its right axis (times <see cref="FlyDirection"/>), curving a little, and before every step casts a
 /// segment over the step so that nothing is ever flown through whatever the frame's length. A train that
 /// runs into it counts as a hit too. It reports each hit once, stops where it is for a frame (tinted), then
-/// vanishes.
+/// vanishes. Its collider stays on throughout: a pet that is not in the air is parked far off the field, so
+/// that no shot or reload turns physics bodies on and off (which would cost garbage every time).
 /// </summary>
 public sealed class PetFly : Component
 {
@@ -24,11 +25,13 @@ public sealed class PetFly : Component
     public float FlyDirection { get; set; } = 1f;
     /// <summary>Degrees per second the pet curves while it flies.</summary>
     public float ParaSpeed { get; set; }
-    public GameObject? IdleObject { get; set; }
-    public GameObject? FlyObject { get; set; }
-    /// <summary>The rider and rocket, tinted on a hit.</summary>
+    /// <summary>The rider and rocket, tinted on a hit and clear while parked.</summary>
     public SpriteRenderer? Body { get; set; }
+    /// <summary>The rocket's flame, seen only in flight.</summary>
+    public SpriteRenderer? Flame { get; set; }
     public Collider2D? Collider { get; set; }
+    /// <summary>Where the pet waits while it is neither loaded nor flying, well outside the field.</summary>
+    public Vector2 ParkedAt { get; set; } = new(0f, 1000f);
     /// <summary>Whether play is paused (nothing flies then); set by the controller.</summary>
     public Func<bool>? IsPaused { get; set; }
 
@@ -52,29 +55,32 @@ public sealed class PetFly : Component
         Hide();
     }
 
+    /// <summary>The pet is on the field (loaded or flying), not parked.</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>The launcher's slot the loaded pet sits on, or null.</summary>
+    public Transform? Slot { get; private set; }
+
     /// <summary>Shows the pet loaded at <paramref name="slot"/>, turning with its launcher.</summary>
     public void Load(Transform slot)
     {
-        Transform.SetParent(slot, keepWorld: false);
-        Transform.LocalPosition = Vector2.Zero;
-        Transform.LocalRotation = 0f;
+        // The pet stays a root object and follows its slot: re-parenting objects costs garbage.
+        Slot = slot;
+        FollowSlot();
         IsShoot = IsHitSomeThing = false;
-        if (Collider != null) Collider.Enabled = false;
-        if (Body != null) Body.Color = Rgba.White;
-        GameObject.SetActive(true);
-        IdleObject?.SetActive(true);
-        FlyObject?.SetActive(false);
+        IsShown = true;
+        Paint(Rgba.White, flame: false);
     }
 
     /// <summary>The pet leaves its launcher where it is now and flies at <paramref name="speed"/>.</summary>
     public void Launch(float speed)
     {
         Speed = speed;
-        Transform.SetParent(null, keepWorld: true);
+        FollowSlot();
+        Slot = null;
         IsShoot = true;
         IsHitSomeThing = false;
-        if (Collider != null) Collider.Enabled = true;
-        FlyObject?.SetActive(true);
+        Paint(Rgba.White, flame: true);
     }
 
     /// <summary>Gone at once (knocked out by the other pet).</summary>
@@ -93,7 +99,11 @@ public sealed class PetFly : Component
             Remove();
             return;
         }
-        if (!IsShoot) return;
+        if (!IsShoot)
+        {
+            FollowSlot();
+            return;
+        }
         float dt = Time.DeltaTime;
         Transform.Rotation += ParaSpeed * dt;
         var physics = PhysicsWorld.For(World);
@@ -128,14 +138,30 @@ public sealed class PetFly : Component
     {
         IsShoot = false;
         IsHitSomeThing = true;
-        if (Collider != null) Collider.Enabled = false;
-        if (Body != null) Body.Color = HitTint;
+        Paint(HitTint, flame: false);
         HitSomething?.Invoke(this, hit);
+    }
+
+    private void FollowSlot()
+    {
+        if (Slot is null) return;
+        Transform.Position = Slot.Position;
+        Transform.Rotation = Slot.Rotation;
+    }
+
+    // Shown and hidden by colour alone: turning objects on and off costs garbage on every shot.
+    private void Paint(Rgba body, bool flame)
+    {
+        if (Body != null) Body.Color = body;
+        if (Flame != null) Flame.Color = flame ? Rgba.White : Rgba.Clear;
     }
 
     private void Hide()
     {
-        if (Collider != null) Collider.Enabled = false;
-        GameObject.SetActive(false);
+        IsShown = false;
+        Paint(Rgba.Clear, flame: false);
+        Slot = null;
+        Transform.Position = ParkedAt;
+        Transform.Rotation = 0f;
     }
 }

@@ -5,8 +5,9 @@ using PawParty.Engine.Drawing;
 namespace PawParty.Games.ExplosiveFestival;
 
 /// <summary>
-/// The two trains. Hidden off the field; on each run both show and cross to the other's
-/// start in the run's time, then hide and go back. They hold still while play is paused.
+/// The two trains. They wait off the field (always there, so that no run turns physics bodies on and off);
+/// on each run both cross to the other's start in the run's time and go back. They hold still while play
+/// is paused.
 /// </summary>
 public sealed class TrainController : Component
 {
@@ -26,24 +27,28 @@ public sealed class TrainController : Component
 
     private Vector2 ourStart, otherStart;
 
-    protected override void Awake()
+    // The camera has been fitted by now.
+    protected override void Start()
     {
-        OurTrain?.SetActive(false);
-        OtherTrain?.SetActive(false);
+        FindStarts();
+        Place();
     }
 
     /// <summary>Both trains set off.</summary>
     public void Run()
     {
-        // The starts follow the window's width: our train from the left, the other from the right.
+        FindStarts();
+        IsRunning = true;
+        Progress = 0f;
+        Place();
+    }
+
+    // The starts follow the window's width: our train from the left, the other from the right.
+    private void FindStarts()
+    {
         float x = (Camera ?? World.MainCamera)?.HalfWidth ?? 5f;
         if (OurTrain != null) ourStart = new Vector2(-x - OffField, OurTrain.Transform.Position.Y);
         if (OtherTrain != null) otherStart = new Vector2(x + OffField, OtherTrain.Transform.Position.Y);
-        IsRunning = true;
-        Progress = 0f;
-        OurTrain?.SetActive(true);
-        OtherTrain?.SetActive(true);
-        Place();
     }
 
     protected override void Update()
@@ -53,8 +58,6 @@ public sealed class TrainController : Component
         Place();
         if (Progress < 1f) return;
         IsRunning = false;
-        OurTrain?.SetActive(false);
-        OtherTrain?.SetActive(false);
         Progress = 0f;
         Place();
     }
