@@ -66,6 +66,10 @@ public sealed class ExplosiveFestivalConfig
 
     // The field, in world units (the camera is 19.2 tall). Each launcher stands in its half clear of its score card.
     public const float LauncherY = 5.5f;
+    /// <summary>The least room between a launcher and its player's score card.</summary>
+    public const float CardGap = 0.2f;
+    /// <summary>The trains' rows lie this share of the way from the meat to the launchers.</summary>
+    public const float TrainShare = 0.49f;
     public const float LauncherSize = 2.6f;
     /// <summary>The launcher's own body, which a pet hits like any edge.</summary>
     public const float LauncherRadius = 0.55f;

@@ -40,7 +40,10 @@ public static class ExplosiveFestivalScene
         var edges = world.CreateObject("Environment").AddComponent<EnvironmentController>();
         edges.Camera = camera;
         edges.Tracks = tracks;
-        BuildNews(world, controller.View);
+        edges.RedShooter = controller.RedShooter.Transform;
+        edges.BlueShooter = controller.BlueShooter.Transform;
+        edges.Trains = new[] { controller.Trains.OurTrain!.Transform, controller.Trains.OtherTrain!.Transform };
+        edges.Canvas = BuildNews(world, controller.View);
         controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions());
     });
 
@@ -149,10 +152,11 @@ public static class ExplosiveFestivalScene
         return pet;
     }
 
-    private static void BuildNews(World world, ExplosiveFestivalUI view)
+    private static Canvas BuildNews(World world, ExplosiveFestivalUI view)
     {
         var canvas = Ui.Canvas(world, "FestivalCanvas");
         view.RedNews = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "News", ExplosiveFestivalUI.Messages, News);
         view.BlueNews = HalfSigns.Build(MatchUi.Half(canvas, "Blue", top: true), "News", ExplosiveFestivalUI.Messages, News);
+        return canvas;
     }
 }

@@ -122,7 +122,7 @@ public class ExplosiveFestivalSceneTests
         var pet = festival.Pet(Side.Red);
         // Hanging still on the train's row, the pet never runs into anything itself.
         pet.Launch(0f);
-        pet.Transform.Position = new Vector2(0f, -ExplosiveFestivalConfig.TrainY);
+        pet.Transform.Position = new Vector2(0f, festival.Controller.Trains!.OurTrain!.Transform.Position.Y);
         Assert.True(festival.Bed.Host.RunUntil(() => festival.Rules.Red.IsStunned, 9f), "the train passed through the pet");
         Assert.False(festival.Rules.Blue.IsStunned);
     }
