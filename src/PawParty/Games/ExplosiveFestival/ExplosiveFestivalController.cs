@@ -124,6 +124,7 @@ public sealed class ExplosiveFestivalController : DuelController
         var pet = PetOf(side);
         if (pet is null) return;
         View?.ShowLost(side, PetHit.OtherPet, pet.Transform.Position);
+        View?.ShowCrash();
         pet.Remove();
     }
 

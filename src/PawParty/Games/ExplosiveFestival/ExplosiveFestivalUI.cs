@@ -42,12 +42,11 @@ public sealed class ExplosiveFestivalUI : Component
     {
         var tint = hit == PetHit.Meat ? Rgba.Gold : side == Side.Blue ? Rgba.Sky : Rgba.Coral;
         (side == Side.Blue ? BlueBoom : RedBoom)?.Play(where, tint);
-        switch (hit)
-        {
-            case PetHit.Meat: News.Show(side, PointText); break;
-            case PetHit.OtherPet: News.ShowBoth(CrashText); break;
-        }
+        if (hit == PetHit.Meat) News.Show(side, PointText);
     }
+
+    /// <summary>Both pets were lost to each other.</summary>
+    public void ShowCrash() => News.ShowBoth(CrashText);
 
     public void ShowStunned(Side side) => News.Show(side, StunText);
 
