@@ -21,7 +21,7 @@ public static class ExplosiveFestivalScene
 
     public static string Path => ExplosiveFestivalDuel.Definition.ScenePath;
 
-    private static readonly SignStyle News = new(new Vector2(0.5f, 0.78f), new Vector2(520f, 120f), new Vector2(420f, 110f), new Vector2(400f, 100f), 64f);
+    private static readonly SignStyle News = new(new Vector2(0.2f, 0.5f), new Vector2(360f, 120f), new Vector2(350f, 110f), new Vector2(320f, 100f), 72f);
 
     public static void Build(World world) => world.Build(() =>
     {
