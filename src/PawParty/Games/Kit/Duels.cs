@@ -23,6 +23,7 @@ public static class Duels
         RockPaperScissors.RockPaperScissorsDuel.Definition,
         PingPong.PingPongDuel.Definition,
         HappyBirds.HappyBirdsDuel.Definition,
+        ExplosiveFestival.ExplosiveFestivalDuel.Definition,
     };
 
     /// <summary>

@@ -53,25 +53,25 @@ public class ListGamesCommandTests
     {
         using var dir = new TempDataDir();
         // Guard and thief (the fourteenth game) comes before the third, fourth and the eighth to twelfth games by
-        // its cached priority, which send those (memory, rock paper scissors and the reflex duels, as they are
-        // built) after it. Ping pong (the fifteenth) is stored last of the shown ones.
-        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~0~50~40~70~71~72~73~74~0~60~90"), ("lcc", "111111~222222"));
+        // its cached priority, which send those (memory, rock paper scissors and the reflex duels) after it. The
+        // games from the fifteenth on are stored after all of these, so the order below holds whichever of them
+        // are built.
+        string later = string.Join("~", Enumerable.Range(90, 14));
+        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~0~50~40~70~71~72~73~74~0~60~" + later), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");
         Assert.False(tic.GetProperty("shown").GetBoolean());
         Assert.Equal(-1, tic.GetProperty("visibleIndex").GetInt32());
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
-        // The stored priorities cover the first seven games; paint fight keeps its own (13), the lowest shown.
+        // Paint fight's stored 0 keeps its own priority (13), the lowest shown.
         Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
-        // Happy birds, past the stored list, keeps its own (20) too.
-        var birds = Entry(list, "Happy birds");
-        Assert.Equal(1, birds.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", birds.GetProperty("colorCode").GetString());
-        Assert.Equal(2, Entry(list, "Sumo").GetProperty("visibleIndex").GetInt32());
+        var sumo = Entry(list, "Sumo");
+        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(3, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal(4, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]
