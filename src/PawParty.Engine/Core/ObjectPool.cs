@@ -32,23 +32,28 @@ public sealed class ObjectPool
                 if (!candidate.IsDestroyed && !candidate.DestroyQueued) { go = candidate; break; }
             }
         }
-        if (go is null)
-        {
-            go = world.Build(() =>
-            {
-                var made = prefab.Instantiate(world);
-                made.PoolTemplate = prefab;
-                made.SetActive(false);
-                return made;
-            });
-            Created++;
-        }
+        go ??= Make(prefab);
         go.InPool = false;
         if (go.Transform.Parent != parent) go.Transform.SetParent(parent, keepWorld: false);
         go.Transform.Position = position;
         go.Transform.Rotation = rotation;
         go.SetActive(true);
         return go;
+    }
+
+    // Its own method: a lambda in Spawn would capture the prefab, and the closure would be made on every
+    // spawn, a fresh copy needed or not.
+    private GameObject Make(Prefab prefab)
+    {
+        var made = world.Build(() =>
+        {
+            var copy = prefab.Instantiate(world);
+            copy.PoolTemplate = prefab;
+            copy.SetActive(false);
+            return copy;
+        });
+        Created++;
+        return made;
     }
 
     /// <summary>Builds copies ahead of time so the first spawns in play cost nothing.</summary>

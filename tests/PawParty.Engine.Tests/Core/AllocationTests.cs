@@ -71,4 +71,36 @@ public class AllocationTests
         Assert.False(parts.ContainsKey("late/ChildWalker"), "walking a transform's children allocated");
         Assert.Equal(3 * 32, walker.Seen);   // the walk ran, once per frame, over the three children
     }
+
+    [Fact]
+    public void Spawning_from_the_pool_and_returning_allocate_nothing_once_the_pool_holds_copies()
+    {
+        using var host = TestWorld.Create(drawing: true);
+        var world = host.World;
+        var prefab = new Prefab("Puff", w =>
+        {
+            var go = w.CreateObject("Puff");
+            go.AddComponent<SpriteRenderer>().Sprite = "ui/paw";
+            return go;
+        });
+        world.Pool.Preload(prefab, 2);
+        for (int i = 0; i < 10; i++)   // warm up: the draw lists grow to their working size
+        {
+            var go = world.Pool.Spawn(prefab, Vector2.Zero);
+            host.Step();
+            world.Pool.Return(go);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            var go = world.Pool.Spawn(prefab, new Vector2(i, 0));
+            host.Step();
+            world.Pool.Return(go);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"allocated {allocated} bytes over 100 spawns");
+        Assert.Equal(2, world.Pool.Created);
+    }
 }
