@@ -43,30 +43,31 @@ public sealed class MathQuizModel
     public const float PinParkX = -1600f;
     /// <summary>How far short of the pressed answer's centre the pin stops, towards where it came from.</summary>
     public const float PinStopShort = 40f;
-    public static readonly Vector2 PinSize = new(520f, 150f);
+    public static readonly Vector2 PinSize = new(460f, 133f);
 
     // The layout, in canvas units of each player's half (1080 wide), from the middle of the screen out: the
-    // question on its board, the three answers, and the paws under them; on the shortest half (960) the paws
-    // still end short of the score card's reserve, and near the middle everything keeps clear of the pill's lane.
-    public static readonly Vector2 BoardSize = new(540f, 190f);
-    public const float BoardFromMiddle = 86f;
-    public const float QuestionFont = 120f;
-    public const float SignWidth = 124f;
-    public static readonly Vector2 AnswerSize = new(240f, 180f);
-    public const float AnswerGap = 40f;
-    public const float AnswerFont = 100f;
-    public const float AnswersFromMiddle = BoardFromMiddle + 190f + 44f;
-    public const float PawSize = 190f;
+    // question on its board, the three answers, and the paws beyond them, which end 554 units out, so that the
+    // shortest half (960) keeps them clear of the score card's reserve even under the tall phone's notch strip
+    // (about 120 units). Near the middle everything keeps clear of the clock pill's lane at the right.
+    public static readonly Vector2 BoardSize = new(480f, 160f);
+    public const float BoardFromMiddle = 70f;
+    public const float QuestionFont = 104f;
+    public const float SignWidth = 110f;
+    public static readonly Vector2 AnswerSize = new(210f, 158f);
+    public const float AnswerGap = 36f;
+    public const float AnswerFont = 88f;
+    public const float AnswersFromMiddle = BoardFromMiddle + 160f + 22f;
+    public const float PawSize = 150f;
     /// <summary>Where a paw waits, from its answer's centre outwards, and how far it reaches in to press.</summary>
-    public const float PawRestBelow = 190f;
-    public const float PawReach = 120f;
+    public const float PawRestBelow = 150f;
+    public const float PawReach = 96f;
     public const float PawPressSeconds = 0.12f;
-    public const float PetSize = 190f;
-    public const float PetX = -390f;
+    public const float PetSize = 170f;
+    public const float PetX = -372f;
     public const float FeetShare = 0.08f;
     public const float PopSeconds = 0.3f;
     public const float HideSeconds = 0.22f;
-    public const float EffectSize = 300f;
+    public const float EffectSize = 250f;
     public const float EffectSeconds = 0.8f;
     public const float MoodSeconds = 1.6f;
     public static readonly Vector2 CheerSquash = new(0.86f, 1.16f);

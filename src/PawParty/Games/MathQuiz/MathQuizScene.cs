@@ -74,8 +74,8 @@ public static class MathQuizScene
         Ui.Image(board, "Plate", MathQuizDuel.Art("board"), BoardSize);
         var row = Ui.Rect(board, "Question", AnchorPreset.Center, BoardSize);
         row.GameObject.AddComponent<ReadingOrder>();
-        float side = (BoardSize.X - SignWidth) * 0.5f - 30f;
-        var textSize = new Vector2(side, BoardSize.Y - 40f);
+        float side = (BoardSize.X - SignWidth) * 0.5f - 26f;
+        var textSize = new Vector2(side, BoardSize.Y - 36f);
         float sideX = (SignWidth + side) * 0.5f;
         seat.FirstText = Text(row, "First", textSize, new Vector2(-sideX, 0f), TextAnchor.MiddleRight, QuestionFont);
         seat.SignText = Text(row, "Sign", new Vector2(SignWidth, textSize.Y), Vector2.Zero, TextAnchor.MiddleCenter, QuestionFont);
@@ -92,7 +92,7 @@ public static class MathQuizScene
         button.TargetGraphic = face;
         button.DisabledColor = Rgba.White;
         seat.Buttons[i] = button;
-        seat.AnswerTexts[i] = Text(face.RectTransform, "Number", AnswerSize - new Vector2(40f, 50f), new Vector2(0f, 8f),
+        seat.AnswerTexts[i] = Text(face.RectTransform, "Number", AnswerSize - new Vector2(36f, 44f), new Vector2(0f, 7f),
             TextAnchor.MiddleCenter, AnswerFont, Rgba.White);
         seat.Sparkles[i] = Effect(answer, "Sparkle", "sparkle", 90f);
         seat.Flour[i] = Effect(answer, "Flour", "flour", -30f);
