@@ -29,6 +29,8 @@ public static class MathQuizScene
         controller.View = view;
         DuelCamera.Build(world);
 
+        // The numbers' texts are made here, while the scene loads, rather than on the first question.
+        QuizSeat.PrepareNumbers();
         var canvas = Ui.Canvas(world, CanvasName);
         view.RedSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false);
         view.BlueSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true);
@@ -63,6 +65,7 @@ public static class MathQuizScene
         var holder = Ui.Rect(half, "Pet", AnchorPreset.Top, new Vector2(PetSize), new Vector2(blue ? -PetX : PetX, boardY));
         holder.Pivot = new Vector2(0.5f);
         seat.Pet = PetPicture.Build(holder, blue, PetSize, FeetShare);
+        seat.Pet.SetMood(PetPicture.Mood.Normal);
         return seat;
     }
 

@@ -26,6 +26,9 @@ public sealed class QuizSeat : Component
     /// <summary>Every number a question can show, made once, so a new question costs no garbage.</summary>
     public static string NumberText(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Makes the numbers' texts now if they are not made yet.</summary>
+    public static void PrepareNumbers() => _ = Numbers.Length;
+
     // A product or a dividend stays under twice the largest size (1000).
     private static readonly string[] Numbers = Enumerable.Range(0, 2000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 

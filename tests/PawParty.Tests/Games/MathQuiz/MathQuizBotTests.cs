@@ -73,3 +73,44 @@ public class MathQuizBotTests
         Assert.InRange(right * 100.0 / answered, 68, 82);
     }
 }
+
+public class MathQuizBotLadderTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    /// <summary>
+    /// A player who works each sum out: it answers a while after the question shows and is right more often
+    /// than not. The random player of the soak presses within a moment of the buttons opening, before any
+    /// bot has finished thinking, so only a player who thinks shows the levels apart.
+    /// </summary>
+    private static Side Play(GameMode mode, int seed)
+    {
+        var bed = new QuizRulesBed(mode, seed);
+        var thinker = new Rng(seed * 31 + 7);
+        bed.StartPlay();
+        while (!bed.Rules.IsEnded)
+        {
+            int turn = bed.Rules.Turn;
+            double answerAt = bed.Questions[^1].Time + thinker.Range(2.5f, 7f);
+            bool right = thinker.Chance(0.6f);
+            while (!bed.Rules.IsEnded && bed.Rules.Turn == turn)
+            {
+                if (bed.Rules.IsOpen && bed.Clock.Now >= answerAt) bed.Rules.Press(Side.Red, right ? bed.RightPosition : bed.WrongPosition);
+                bed.Run(QuizRulesBed.Frame);
+            }
+        }
+        return bed.Frame0.Results.Single();
+    }
+
+    [Fact]
+    public void Against_a_player_who_thinks_the_bots_wins_rise_from_easy_to_normal_to_hard()
+    {
+        var shares = new Dictionary<GameMode, double>();
+        foreach (var mode in new[] { GameMode.BotEasy, GameMode.BotNormal, GameMode.BotHard })
+        {
+            var results = Enumerable.Range(1, 200).Select(seed => Play(mode, seed)).ToList();
+            shares[mode] = results.Count(r => r == Side.Blue) * 100.0 / results.Count;
+            output.WriteLine($"{mode}: bot {shares[mode]:0}% / player {results.Count(r => r == Side.Red) * 100.0 / results.Count:0}% / draw {results.Count(r => r == Side.None) * 100.0 / results.Count:0}%");
+        }
+        Assert.True(shares[GameMode.BotNormal] - shares[GameMode.BotEasy] >= 5, $"easy {shares[GameMode.BotEasy]:0}%, normal {shares[GameMode.BotNormal]:0}%");
+        Assert.True(shares[GameMode.BotHard] - shares[GameMode.BotNormal] >= 5, $"normal {shares[GameMode.BotNormal]:0}%, hard {shares[GameMode.BotHard]:0}%");
+    }
+}

@@ -48,6 +48,23 @@ public class MathQuizSceneTests
         Assert.Equal(new HashSet<Side> { Side.Red, Side.Blue }, firsts);
     }
 
+    // Installed as well, the described keys also tapped the screen (at the points the hub's info names).
+    [Fact]
+    public void The_keys_are_read_by_the_duel_and_tap_nothing_on_the_screen()
+    {
+        using var bed = Open(GameMode.Pvp);
+        var fingers = bed.World.Input.FindSource<VirtualFingerSource>()!;
+        Assert.Null(fingers.GetControls(ControlSide.Red));
+        Assert.Null(fingers.GetControls(ControlSide.Blue));
+        RunToOpen(bed);
+        bed.Keys.KeyDown(Key.S);
+        bed.Host.Step();
+        Assert.Empty(bed.Services.GetService<InputService>()!.GetTouches());
+        bed.Keys.KeyUp(Key.S);
+        bed.Host.Step();
+        Assert.Equal(Side.Red, Rules(bed).Presser);
+    }
+
     [Theory]
     [InlineData(GamepadButton.X, 0)]
     [InlineData(GamepadButton.A, 1)]

@@ -35,13 +35,17 @@ public sealed class QuizRulesBed
     public List<(double Time, Side Side, int Position)> Presses { get; } = new();
     public List<(double Time, Side Side, bool Right)> Verdicts { get; } = new();
 
-    /// <summary>Plays frames for <paramref name="seconds"/>: each advances the clock, then settles the frame's presses.</summary>
+    /// <summary>
+    /// Plays frames for <paramref name="seconds"/>: each advances the clock, then settles the frame's presses;
+    /// the match clock runs out when its time has passed, as the frame's would.
+    /// </summary>
     public void Run(double seconds)
     {
         while (seconds > 1e-9)
         {
             double step = Math.Min(Frame, seconds);
             Clock.Advance(step);
+            if (Frame0.PendingTimeUp != null && Clock.Now >= Frame0.ClockStartedAt + Frame0.ClockSeconds) Frame0.EndMatchClock();
             Rules.Resolve();
             seconds -= step;
         }
