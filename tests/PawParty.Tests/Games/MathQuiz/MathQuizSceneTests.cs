@@ -154,23 +154,12 @@ public class MathQuizSceneTests
         bed.Player.SetSeating(seating);
         RunToOpen(bed);
         bed.Host.StepSeconds(0.4f);
-        var score = bed.Frame.ScoreUI;
-        var overlay = new[] { score.redScoreRect!, score.blueScoreRect!, score.midlineRect!, score.exitRect! };
         var pieces = new List<Engine.UI.RectTransform>();
         foreach (var half in new[] { "Red", "Blue" })
             foreach (var name in new[] { "Board", "Answers", "Paws/Paw0/Picture", "Paws/Paw1/Picture", "Paws/Paw2/Picture", "Pet" })
                 pieces.Add(bed.Find($"{MathQuizScene.CanvasName}/{half}/{name}").GetComponent<Engine.UI.RectTransform>()!);
         pieces.Add(bed.Get<MathQuizView>().Pin!.Picture!.RectTransform);
-        foreach (var piece in pieces)
-        {
-            var a = piece.ScreenBounds;
-            Assert.True(a.X >= 0 && a.XMax <= width && a.Y >= 0 && a.YMax <= height, $"{piece.Transform.Path} {a} leaves the screen");
-            foreach (var frame in overlay)
-            {
-                var b = frame.ScreenBounds;
-                Assert.True(a.XMax <= b.X || b.XMax <= a.X || a.YMax <= b.Y || b.YMax <= a.Y, $"{piece.Transform.Path} {a} overlaps {frame.GameObject.Name} {b}");
-            }
-        }
+        ClearOfOverlay.Check(bed, pieces);
     }
 
     [Theory]
@@ -183,8 +172,7 @@ public class MathQuizSceneTests
         bed.RunToResult(45f);
         var rules = Rules(bed);
         var view = bed.Get<MathQuizView>();
-        int booked = bed.Player.RedScore - bed.StartRedScore + bed.Player.BlueScore - bed.StartBlueScore;
-        Assert.InRange(booked, 1, 2);
+        AfterResult.IsBooked(bed);
         var audio = bed.Get<MathQuizAudio>();
         // The clock has run out or a side has won: a press now makes no click.
         rules.Press(Side.Red, 0);
