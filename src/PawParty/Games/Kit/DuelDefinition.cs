@@ -49,7 +49,8 @@ public sealed class DuelDefinition
 
     /// <summary>
     /// The duel's root object, named after the duel, with its controller (first, so that it reads the launch
-    /// parameters before anything else wakes), its sounds and both sides' controls.
+    /// parameters before anything else wakes), its sounds and, where the duel installs them, both sides'
+    /// controls (a duel that reads its keys itself only describes them: installed, its keys would tap too).
     /// </summary>
     public TController AddRoot<TController, TAudio>(World world)
         where TController : DuelController, new()
@@ -59,7 +60,7 @@ public sealed class DuelDefinition
         var root = world.CreateObject(Name);
         var controller = root.AddComponent<TController>();
         controller.DuelAudio = DuelAudio.AddTo<TAudio>(root);
-        controller.Controls = AddControls(root);
+        controller.Controls = InstallsControls ? AddControls(root) : null;
         return controller;
     }
 

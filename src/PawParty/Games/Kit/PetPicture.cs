@@ -29,6 +29,26 @@ public sealed class PetPicture : Component
     private Vector2 hopFrom = Vector2.One;
     private float moodLeft;
 
+    /// <summary>
+    /// The character in <paramref name="holder"/>, which is marked to stay as drawn in either seating: a
+    /// picture <paramref name="size"/> square that bounces from its feet (<paramref name="feetShare"/> of the
+    /// picture's height above its bottom), so the character never leaves its floor.
+    /// </summary>
+    public static PetPicture Build(RectTransform holder, bool blue, float size, float feetShare, float hopSeconds = DefaultHopSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        KeepUpright.Mark(holder);
+        var image = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(size));
+        image.PreserveAspect = true;
+        image.RectTransform.Pivot = new Vector2(0.5f, feetShare);
+        image.RectTransform.AnchoredPosition = new Vector2(0f, (feetShare - 0.5f) * size);
+        var pet = image.GameObject.AddComponent<PetPicture>();
+        pet.Blue = blue;
+        pet.Picture = image;
+        pet.HopSeconds = hopSeconds;
+        return pet;
+    }
+
     /// <summary>The mood from now on.</summary>
     public void SetMood(Mood mood)
     {

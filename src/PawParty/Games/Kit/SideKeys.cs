@@ -136,7 +136,8 @@ public sealed class SideKeys
 
     /// <summary>
     /// A three-way choice in on-screen order, left to right: the side's Left, Down and Right keys (Red A S D,
-    /// Blue ← ↓ →) or its pad's X, A and B. The index pressed this frame (0, 1 or 2), or -1.
+    /// Blue ← ↓ →), its pad's X, A and B, or the pad's d-pad in the same order. The index pressed this frame
+    /// (0, 1 or 2), or -1.
     /// </summary>
     public int ChoicePressed()
     {
@@ -148,10 +149,19 @@ public sealed class SideKeys
         {
             var key = layout.KeyFor(ChoiceKeys[i]);
             if (key != Key.None && devices.IsKeyPressed(key)) return i;
-            if (padOn && devices.IsGamepadButtonPressed(pad, ChoicePadButtons[i])) return i;
+            if (padOn && (devices.IsGamepadButtonPressed(pad, ChoicePadButtons[i]) || devices.IsGamepadButtonPressed(pad, layout.ButtonFor(ChoiceKeys[i])))) return i;
         }
         return -1;
     }
+
+    /// <summary>
+    /// The three choices as a duel declares them for the hub's info (the keys the duel reads itself), each with
+    /// what it picks, left to right.
+    /// </summary>
+    public static SideControls ChoiceControls(string left, string middle, string right) => new SideControls()
+        .Tap(ChoiceKeys[0], ControlPoint.Normalized(0.25f, 0.5f), left)
+        .Tap(ChoiceKeys[1], ControlPoint.Normalized(0.5f, 0.5f), middle)
+        .Tap(ChoiceKeys[2], ControlPoint.Normalized(0.75f, 0.5f), right);
 
     /// <summary>The key slots of the three choices, left to right.</summary>
     public static readonly ControlButton[] ChoiceKeys = { ControlButton.Left, ControlButton.Down, ControlButton.Right };

@@ -125,17 +125,7 @@ public static class MemoryScene
         seat.Glow = glow.GameObject;
 
         var holder = Ui.Rect(rect, "Pet", AnchorPreset.Center, new Vector2(SeatSize));
-        KeepUpright.Mark(holder);
-        // Bounces from the feet, so the character never leaves its floor.
-        var pet = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(SeatSize));
-        pet.PreserveAspect = true;
-        pet.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
-        pet.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * SeatSize);
-        var picture = pet.GameObject.AddComponent<PetPicture>();
-        picture.Blue = blue;
-        picture.Picture = pet;
-        picture.HopSeconds = HopSeconds;
-        seat.Pet = picture;
+        seat.Pet = PetPicture.Build(holder, blue, SeatSize, FeetShare, HopSeconds);
 
         var badgeAt = new Vector2(badgeX - petX, BadgeRise);
         var turn = Ui.Image(rect, "Turn", MemoryDuel.Art(blue ? "turn_blue" : "turn_red"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);

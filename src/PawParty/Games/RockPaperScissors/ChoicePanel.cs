@@ -36,17 +36,5 @@ public sealed class ChoicePanel : Component
     }
 
     /// <summary>The throw of the button standing <paramref name="place"/>th from the left of the screen (0, 1 or 2).</summary>
-    public State AtScreenPlace(int place)
-    {
-        for (int i = 0; i < Buttons.Length; i++)
-        {
-            if (Buttons[i] is null) continue;
-            float x = Buttons[i].RectTransform.ScreenCenter.X;
-            int left = 0;
-            for (int j = 0; j < Buttons.Length; j++)
-                if (j != i && Buttons[j] != null && Buttons[j].RectTransform.ScreenCenter.X < x) left++;
-            if (left == place) return (State)i;
-        }
-        return State.None;
-    }
+    public State AtScreenPlace(int place) => ScreenOrder.IndexAt(Buttons, place) is var i and >= 0 ? (State)i : State.None;
 }

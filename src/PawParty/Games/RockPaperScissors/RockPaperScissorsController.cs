@@ -1,5 +1,4 @@
 using PawParty.Core;
-using PawParty.Engine.Input;
 
 namespace PawParty.Games.RockPaperScissors;
 
@@ -59,12 +58,6 @@ public sealed class RockPaperScissorsController : DuelController
     {
         if (keys is null || panel is null || Rules is null || !Rules.MayChoose(side) || World.Time.TimeScale <= 0f) return;
         int place = keys.ChoicePressed();
-        if (place < 0)
-        {
-            // The pad's d-pad picks in the same order as the keys.
-            for (int i = 0; i < SideKeys.ChoiceKeys.Length && place < 0; i++)
-                if (keys.Pressed(SideKeys.ChoiceKeys[i])) place = i;
-        }
         if (place >= 0) Choose(side, panel.AtScreenPlace(place));
     }
 }

@@ -29,8 +29,5 @@ public static class RockPaperScissorsDuel
 
     public static string Art(string picture) => Core.ScenePaths.ArtFolder(Name) + picture;
 
-    private static SideControls DescribedControls() => new SideControls()
-        .Tap(ControlButton.Left, ControlPoint.Normalized(0.3f, 0.5f), "the left paw")
-        .Tap(ControlButton.Down, ControlPoint.Normalized(0.5f, 0.5f), "the middle paw")
-        .Tap(ControlButton.Right, ControlPoint.Normalized(0.7f, 0.5f), "the right paw");
+    private static SideControls DescribedControls() => SideKeys.ChoiceControls("the left paw", "the middle paw", "the right paw");
 }

@@ -136,15 +136,6 @@ public static class RockPaperScissorsScene
     {
         var holder = Ui.Rect(half, "Pet", AnchorPreset.Top, new Vector2(PetSize), new Vector2(blue ? -PetX : PetX, stageY));
         holder.Pivot = new Vector2(0.5f);
-        KeepUpright.Mark(holder);
-        var image = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(PetSize));
-        image.PreserveAspect = true;
-        image.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
-        image.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * PetSize);
-        var pet = image.GameObject.AddComponent<PetPicture>();
-        pet.Blue = blue;
-        pet.Picture = image;
-        pet.HopSeconds = HopSeconds;
-        return pet;
+        return PetPicture.Build(holder, blue, PetSize, FeetShare, HopSeconds);
     }
 }

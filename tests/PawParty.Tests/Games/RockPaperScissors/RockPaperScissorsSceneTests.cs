@@ -90,24 +90,13 @@ public class RockPaperScissorsSceneTests
     {
         using var bed = Open(mode, width: width, height: height);
         RunToCount(bed);
-        var score = bed.Frame.ScoreUI;
-        var overlay = new[] { score.redScoreRect!, score.blueScoreRect!, score.midlineRect!, score.exitRect! };
         var pieces = new List<Engine.UI.RectTransform>();
         foreach (var half in new[] { "Red", "Blue" })
             foreach (var name in new[] { "Panel", "Stage", "Pet", "News" })
                 if (bed.World.Find($"{RockPaperScissorsScene.CanvasName}/{half}/{name}") is { ActiveInHierarchy: true } go)
                     pieces.Add(go.GetComponent<Engine.UI.RectTransform>()!);
         Assert.True(pieces.Count >= 7);
-        foreach (var piece in pieces)
-        {
-            var a = piece.ScreenBounds;
-            Assert.True(a.X >= 0 && a.XMax <= width && a.Y >= 0 && a.YMax <= height, $"{piece.Transform.Path} {a} leaves the screen");
-            foreach (var frame in overlay)
-            {
-                var b = frame.ScreenBounds;
-                Assert.True(a.XMax <= b.X || b.XMax <= a.X || a.YMax <= b.Y || b.YMax <= a.Y, $"{piece.Transform.Path} {a} overlaps {frame.GameObject.Name} {b}");
-            }
-        }
+        ClearOfOverlay.Check(bed, pieces);
     }
 
     [Theory]
@@ -120,8 +109,7 @@ public class RockPaperScissorsSceneTests
         bed.RunToResult(45f);
         var rules = Rules(bed);
         var view = bed.Get<RockPaperScissorsView>();
-        int booked = bed.Player.RedScore - bed.StartRedScore + bed.Player.BlueScore - bed.StartBlueScore;
-        Assert.InRange(booked, 1, 2);
+        AfterResult.IsBooked(bed);
         AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), bed.Get<RockPaperScissorsAudio>(),
             () => new[] { view.RedPaw!, view.BluePaw! }.Select(p => (p.Picture!.Transform.LocalScale, p.Picture.RectTransform.AnchoredPosition, p.Showing)));
     }

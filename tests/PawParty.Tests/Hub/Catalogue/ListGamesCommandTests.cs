@@ -39,9 +39,9 @@ public class ListGamesCommandTests
         Assert.Equal("Scenes/Games/Sumo", sumo.GetProperty("scene").GetString());
         Assert.Equal(10, sumo.GetProperty("winScore").GetInt32());
         Assert.Equal(30, sumo.GetProperty("matchTime").GetInt32());
-        Assert.Equal(4, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(5, sumo.GetProperty("visibleIndex").GetInt32());
         // A first run recolours the shown tiles with the built-in colours, in visible order.
-        Assert.Equal("f383f2", sumo.GetProperty("colorCode").GetString());
+        Assert.Equal("e5b8ec", sumo.GetProperty("colorCode").GetString());
         Assert.Equal(0, Entry(list, "Marble shooter").GetProperty("singlePlayerIndex").GetInt32());
         Assert.Equal(-1, Entry(list, "Caro").GetProperty("visibleIndex").GetInt32());
         // Looking at the catalogue must not create the player's data folder.
@@ -52,12 +52,12 @@ public class ListGamesCommandTests
     public void A_cached_configuration_is_shown_as_the_hub_applies_it()
     {
         using var dir = new TempDataDir();
-        // Guard and thief (the fourteenth game) comes before the third, fourth and the eighth to twelfth games by
-        // its cached priority, which send those (memory, rock paper scissors and the reflex duels) after it. The
-        // games from the fifteenth on are stored after all of these, so the order below holds whichever of them
-        // are built.
+        // Guard and thief (the fourteenth game) comes before the third to fifth and the eighth to twelfth games by
+        // its cached priority, which send those (memory, rock paper scissors, math quiz and the reflex duels) after
+        // it. The games from the fifteenth on are stored after all of these, so the order below holds whichever of
+        // them are built.
         string later = string.Join("~", Enumerable.Range(90, 14));
-        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~0~50~40~70~71~72~73~74~0~60~" + later), ("lcc", "111111~222222"));
+        dir.Store(("lgh", "0"), ("lsg", "30~20~80~81~82~50~40~70~71~72~73~74~0~60~" + later), ("lcc", "111111~222222"));
         var list = ListGames("--data-dir", dir.Path);
 
         var tic = Entry(list, "Tic-tac-toe");

@@ -16,7 +16,7 @@ public class LaunchTests
         Assert.Equal(GameMode.BotNormal, hub.Player.Mode);
         Assert.Equal(HubHost.Sumo, hub.Player.GameIndex);
         Assert.True(hub.Player.IsOpenGame);
-        Assert.Equal(4, hub.Player.GetLastGamePlayed());   // sumo is the fifth shown game
+        Assert.Equal(5, hub.Player.GetLastGamePlayed());   // sumo is the sixth shown game
         Assert.Equal(HubHost.Sumo, hub.Services.GetService<TrackingService>()!.gamePlayed);
         hub.Host.Step();
 
