@@ -24,6 +24,7 @@ public static class Duels
         PingPong.PingPongDuel.Definition,
         HappyBirds.HappyBirdsDuel.Definition,
         ExplosiveFestival.ExplosiveFestivalDuel.Definition,
+        Archery.ArcheryDuel.Definition,
     };
 
     /// <summary>
