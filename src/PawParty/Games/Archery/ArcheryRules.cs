@@ -218,7 +218,7 @@ public sealed class ArcheryRules
         if (IsOver) return;
         bool arrowsLeft = red.HasArrows || red.Pending || blue.HasArrows || blue.Pending;
         if (arrowsLeft && LiveTargets > 0) return;
-        if (!arrowsLeft) ClearTargets();
+        if (!arrowsLeft && LiveTargets > 0) ClearTargets();
         if (!isCheck) return;
         isCheck = false;
         clock.After(model.CloseDelay, close);

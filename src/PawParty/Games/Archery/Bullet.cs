@@ -44,7 +44,8 @@ public sealed class Bullet : Component, ITriggerEnter2D
 
     public Side Side { get; private set; } = Side.None;
     public bool IsFlying { get; private set; }
-    /// <summary>Times this arrow went back to the pool (one per flight).</summary>
+    /// <summary>Times this arrow was shot, and went back to the pool (once per flight).</summary>
+    public int Flights { get; private set; }
     public int Returns { get; private set; }
 
     private float age;
@@ -59,6 +60,7 @@ public sealed class Bullet : Component, ITriggerEnter2D
         age = 0f;
         life = lifeSeconds;
         IsFlying = true;
+        Flights++;
         if (Body != null) Body.Velocity = velocity;
     }
 
