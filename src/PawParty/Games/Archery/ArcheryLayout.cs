@@ -9,8 +9,15 @@ namespace PawParty.Games.Archery;
 /// </summary>
 public static class ArcheryLayout
 {
-    /// <summary>The archer's middle, below the screen's middle.</summary>
+    /// <summary>The archer's middle on a phone, below the screen's middle; a shorter view moves it in (<see cref="ArcheryFit"/>).</summary>
     public static readonly Vector2 ArcherAt = new(0f, -6.2f);
+    /// <summary>The bow's pivot above the archer's middle.</summary>
+    public static readonly Vector2 BowAt = new(0f, 0.6f);
+    /// <summary>How far the archer's pictures reach below its middle, and the gap kept to the score card.</summary>
+    public const float ArcherFeet = 1.25f;
+    public const float CardGap = 0.1f;
+    /// <summary>The archers come no nearer the middle than this, however short the view.</summary>
+    public const float NearestArcher = 4.6f;
     public static readonly Vector2 PetAt = new(-1.95f, -0.15f);
     public const float PetSize = 2.1f;
     public static readonly Vector2 BowSize = new(1.9f, 1.3f);

@@ -22,6 +22,7 @@ public sealed class ArcheryMasterController : DuelController
     public TargetCluster? SpamTarget { get; set; }
     public CharacterArcheryMaster? PlayerRed { get; set; }
     public CharacterArcheryMaster? PlayerBlue { get; set; }
+    public ArcheryFit? Fit { get; set; }
 
     public ArcheryRules? Rules { get; private set; }
     public ArcheryBot? Bot { get; private set; }
@@ -31,6 +32,7 @@ public sealed class ArcheryMasterController : DuelController
     protected override void OnBegin(IDuelFrame frame)
     {
         var rules = Rules = new ArcheryRules(Model, frame, Clock, World.Random, Mode, Goal, MatchSeconds);
+        if (Fit?.Refit() == true) rules.PlaceBows(Fit.RedPivotY);
         if (IsBot) Bot = new ArcheryBot(rules, Mode, World.Random);
         if (InputService != null) reader = new ReleaseReader(World, InputService) { BlueIgnored = IsBot };
         shoot = side => rules.Shoot(side);
@@ -71,6 +73,7 @@ public sealed class ArcheryMasterController : DuelController
     {
         var rules = Rules;
         if (rules is null) return;
+        if (Fit?.Refit() == true) rules.PlaceBows(Fit.RedPivotY);
         if (hit != null) SpamTarget?.ResolveHits(World.Random, hit);
         rules.Tick(deltaTime);
         if (!rules.IsOver) SpamTarget?.Turn(rules.ClusterAngle);

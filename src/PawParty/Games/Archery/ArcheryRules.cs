@@ -39,6 +39,7 @@ public sealed class ArcheryRules
         alive = new bool[Math.Max(1, model.MostTargets)];
         ClusterDegreesPerSecond = 360f / Math.Max(0.1f, model.RotateDuration.For(mode));
         ShowAimLines = model.ShowAimLines.For(mode);
+        RedPivotY = model.BowPivot.Y;
         // The blue bow starts at the other end of its swing, so the two never move as one.
         blue.Bow.Reset(0f, -1);
         countedIn = OnCountedIn;
@@ -158,7 +159,16 @@ public sealed class ArcheryRules
     /// <summary>Where the side's arrow leaves from, and the way it flies.</summary>
     public Vector2 Muzzle(Side side) => BowPivot(side) + AimDirection(side) * model.MuzzleLength;
 
-    public Vector2 BowPivot(Side side) => side == Side.Blue ? -model.BowPivot : model.BowPivot;
+    public Vector2 BowPivot(Side side) => new(model.BowPivot.X * (side == Side.Blue ? -1f : 1f), side == Side.Blue ? -RedPivotY : RedPivotY);
+
+    /// <summary>The height of Red's bow (Blue's is the same above the middle), as the screen's shape placed it.</summary>
+    public float RedPivotY { get; private set; }
+
+    /// <summary>The archers were placed for the screen: Red's bow turns about this height, Blue's about the same above the middle.</summary>
+    public void PlaceBows(float redPivotY)
+    {
+        if (float.IsFinite(redPivotY)) RedPivotY = -MathF.Abs(redPivotY);
+    }
 
     /// <summary>The bow's rotation in the world, in degrees: Red's points up, Blue's (turned half round) down.</summary>
     public float BowRotation(Side side) => (side == Side.Blue ? 180f : 0f) + Archer(side).Bow.Angle;

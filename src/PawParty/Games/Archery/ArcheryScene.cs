@@ -31,6 +31,11 @@ public static class ArcheryScene
         var arrow = Bullet.Prefab(model, Art("arrow_red"), Art("arrow_blue"), ArrowSize, ArrowOrder);
         controller.PlayerRed = view.Red = BuildArcher(world, model, Side.Red, arrow);
         controller.PlayerBlue = view.Blue = BuildArcher(world, model, Side.Blue, arrow);
+        var fit = controller.AddComponent<ArcheryFit>();
+        fit.Camera = camera;
+        fit.Red = controller.PlayerRed.Transform;
+        fit.Blue = controller.PlayerBlue.Transform;
+        controller.Fit = fit;
         world.Pool.Preload(arrow, 4);
 
         controller.MatchFrame = MatchFrame.Build(world);
@@ -79,7 +84,7 @@ public static class ArcheryScene
     private static BulletBlazeCharacter BuildBow(World world, ArcheryMasterModel model, Transform archer, bool blue)
     {
         var go = world.CreateObject("Bow", archer);
-        go.Transform.LocalPosition = model.BowPivot - ArcherAt;
+        go.Transform.LocalPosition = BowAt;
         var bow = go.AddComponent<BulletBlazeCharacter>();
         var line = WorldSprite.Create(world, "AimLine", Art("aim_line"), AimLineSize, AimLineOrder, go.Transform,
             new Vector2(0f, model.MuzzleLength));

@@ -130,14 +130,17 @@ public class ArcherySceneTests
         var archer = controller.Player(Side.Red)!;
         rules.Archer(Side.Red).Bow.Reset(rules.Model.BowSwingLimit);
         Assert.True(rules.Shoot(Side.Red));
+        double firstShot = controller.Clock.Now;
         var arrow = archer.Flying.Single();
         Assert.True(bed.Host.RunUntil(() => !arrow.IsFlying, 1.5f), "the wall never stopped the arrow");
         Assert.Equal(1, arrow.Returns);
         Assert.True(bed.Host.RunUntil(() => rules.Archer(Side.Red).Ready, 1f));
+        // Straight up this time: the long way, to the cat.
+        rules.Archer(Side.Red).Bow.Reset(0f);
         Assert.True(rules.Shoot(Side.Red));
         Assert.Same(arrow, archer.Flying.Last());
-        // Past the first flight's two seconds the same arrow is still in the air, and went back once so far.
-        bed.Host.StepSeconds(0.7f);
+        // Past the first flight's time limit the same arrow is still in the air, and went back once so far.
+        Assert.True(bed.Host.RunUntil(() => controller.Clock.Now > firstShot + rules.Model.ArrowLife + 0.03, 2f));
         Assert.True(arrow.IsFlying);
         Assert.Equal(1, arrow.Returns);
         Assert.True(bed.Host.RunUntil(() => !arrow.IsFlying, 2.1f));
