@@ -32,6 +32,8 @@ public static class ArcheryLayout
     public static readonly Vector2 BodyAt = new(0f, -0.3f);
 
     public static readonly Vector2 ArrowSize = new(0.34f, 1.3f);
+    /// <summary>Arrows on each archer's rack: more than can be in the air at once (a shot a second, each flying at most two).</summary>
+    public const int RackedArrows = 4;
     public const float ClusterSize = 5.2f;
     public const float HitSize = 1.6f;
 

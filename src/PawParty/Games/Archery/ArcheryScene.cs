@@ -28,15 +28,13 @@ public static class ArcheryScene
         var camera = DuelCamera.Build(world);
         camera.AddComponent<CaseWalls>().Camera = camera;
         controller.SpamTarget = BuildCluster(world, model);
-        var arrow = Bullet.Prefab(model, Art("arrow_red"), Art("arrow_blue"), ArrowSize, ArrowOrder);
-        controller.PlayerRed = view.Red = BuildArcher(world, model, Side.Red, arrow);
-        controller.PlayerBlue = view.Blue = BuildArcher(world, model, Side.Blue, arrow);
+        controller.PlayerRed = view.Red = BuildArcher(world, model, Side.Red);
+        controller.PlayerBlue = view.Blue = BuildArcher(world, model, Side.Blue);
         var fit = controller.AddComponent<ArcheryFit>();
         fit.Camera = camera;
         fit.Red = controller.PlayerRed.Transform;
         fit.Blue = controller.PlayerBlue.Transform;
         controller.Fit = fit;
-        world.Pool.Preload(arrow, 4);
 
         controller.MatchFrame = MatchFrame.Build(world);
     });
@@ -48,13 +46,14 @@ public static class ArcheryScene
         var go = world.CreateObject("SpamTarget");
         go.Transform.Position = model.ClusterCentre;
         var cluster = go.AddComponent<TargetCluster>();
-        cluster.TargetTemplate = Target.Prefab(model, Art("target"), TargetOrder);
-        world.Pool.Preload(cluster.TargetTemplate, model.MostTargets);
+        var targets = new Target[model.MostTargets];
+        for (int i = 0; i < targets.Length; i++) targets[i] = Target.Build(world, model, Art("target"), TargetOrder, go.Transform);
+        cluster.Rack = targets;
         WorldSprite.Create(world, "Plate", Art("cluster"), ClusterSize, ClusterOrder, go.Transform);
         return cluster;
     }
 
-    private static CharacterArcheryMaster BuildArcher(World world, ArcheryMasterModel model, Side side, Prefab arrow)
+    private static CharacterArcheryMaster BuildArcher(World world, ArcheryMasterModel model, Side side)
     {
         bool blue = side == Side.Blue;
         var go = world.CreateObject(blue ? "Cat" : "Dog");
@@ -63,7 +62,9 @@ public static class ArcheryScene
         go.Transform.Rotation = blue ? 180f : 0f;
         var archer = go.AddComponent<CharacterArcheryMaster>();
         archer.Side = side;
-        archer.ArrowTemplate = arrow;
+        var arrows = new Bullet[RackedArrows];
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = Bullet.Build(world, model, Art("arrow_red"), Art("arrow_blue"), ArrowSize, ArrowOrder);
+        archer.Arrows = arrows;
         archer.Dan = Art("quiver_arrow");
         archer.DanBayMau = Art("quiver_arrow_used");
         var body = go.AddComponent<BoxCollider2D>();

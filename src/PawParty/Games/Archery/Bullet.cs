@@ -8,18 +8,24 @@ namespace PawParty.Games.Archery;
 
 /// <summary>
 /// An arrow in flight: it leaves the bow's muzzle along the bow and flies straight on at a steady speed until
-/// it meets the far archer or an edge wall, or its life is over; then it goes back to the pool, once. Its own
-/// age counts its life, so a timer of an earlier flight can never take back the same arrow flying again.
+/// it meets the far archer or an edge wall, or its life is over; then it goes back to its archer's rack, once.
+/// Its own age counts its life, so a timer of an earlier flight can never take back the same arrow flying
+/// again. A racked arrow stays awake, parked far off the screen: waking a body from sleep costs the physics
+/// garbage on every shot, a parked one nothing.
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnter2D
 {
     public const string RedName = "ArrowRed";
     public const string BlueName = "ArrowBlue";
 
-    /// <summary>The pooled template: a kinematic body with a small trigger at the arrow's tip.</summary>
-    public static Prefab Prefab(ArcheryMasterModel model, string redSprite, string blueSprite, Vector2 size, int order) => new("Arrow", world =>
+    /// <summary>Where racked arrows wait, far from everything they could touch.</summary>
+    public static readonly Vector2 Rack = new(0f, -500f);
+
+    /// <summary>One arrow for the rack: a kinematic body with a small trigger at the arrow's tip.</summary>
+    public static Bullet Build(World world, ArcheryMasterModel model, string redSprite, string blueSprite, Vector2 size, int order)
     {
         var go = world.CreateObject("Arrow");
+        go.Transform.Position = Rack;
         var bullet = go.AddComponent<Bullet>();
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
@@ -32,8 +38,8 @@ public sealed class Bullet : Component, ITriggerEnter2D
         bullet.RedSprite = redSprite;
         bullet.BlueSprite = blueSprite;
         bullet.Picture = WorldSprite.Create(world, "Picture", redSprite, size, order, go.Transform);
-        return go;
-    });
+        return bullet;
+    }
 
     // Set by the prefab.
     public Rigidbody2D? Body { get; set; }
@@ -51,9 +57,11 @@ public sealed class Bullet : Component, ITriggerEnter2D
     private float age;
     private float life;
 
-    /// <summary>Sends the arrow off, just taken from the pool at the muzzle and turned along the bow.</summary>
-    public void Launch(Side side, Vector2 velocity, float lifeSeconds)
+    /// <summary>Sends the arrow off from <paramref name="at"/>, turned along its flight.</summary>
+    public void Launch(Side side, Vector2 at, Vector2 velocity, float lifeSeconds)
     {
+        Transform.Position = at;
+        Transform.Rotation = MathF.Atan2(-velocity.X, velocity.Y) * 180f / MathF.PI;
         Side = side;
         GameObject.Name = side == Side.Blue ? BlueName : RedName;
         if (Picture != null) Picture.Sprite = side == Side.Blue ? BlueSprite : RedSprite;
@@ -64,14 +72,14 @@ public sealed class Bullet : Component, ITriggerEnter2D
         if (Body != null) Body.Velocity = velocity;
     }
 
-    /// <summary>Takes the arrow out of play (back to the pool); nothing when it already went.</summary>
+    /// <summary>Takes the arrow out of play (back to the rack); nothing when it already went.</summary>
     public void Retire()
     {
         if (!IsFlying) return;
         IsFlying = false;
         Returns++;
         if (Body != null) Body.Velocity = Vector2.Zero;
-        World.Pool.Return(GameObject);
+        Transform.Position = Rack;
     }
 
     protected override void Update()

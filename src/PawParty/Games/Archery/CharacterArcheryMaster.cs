@@ -24,17 +24,26 @@ public sealed class CharacterArcheryMaster : Component
     // Set by the scene builder.
     public Side Side { get; set; }
     public BulletBlazeCharacter? BulletBlaze { get; set; }
-    public Prefab? ArrowTemplate { get; set; }
+    /// <summary>The archer's own arrows, racked while they are not flying.</summary>
+    public Bullet[] Arrows { get; set; } = Array.Empty<Bullet>();
     public SpriteRenderer? Pet { get; set; }
     public SpriteRenderer[] ListBullet { get; set; } = Array.Empty<SpriteRenderer>();
     /// <summary>The ready and the spent arrow icon pictures.</summary>
     public string Dan { get; set; } = "";
     public string DanBayMau { get; set; } = "";
 
-    /// <summary>The arrows of this archer in the air.</summary>
-    public IReadOnlyList<Bullet> Flying => flying;
+    /// <summary>The last arrow this archer shot.</summary>
+    public Bullet? Last { get; private set; }
 
-    private readonly List<Bullet> flying = new();
+    public int FlyingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var arrow in Arrows) if (arrow.IsFlying) n++;
+            return n;
+        }
+    }
 
     /// <summary>
     /// Looses an arrow from the muzzle at <paramref name="at"/>, flying at <paramref name="velocity"/> for at
@@ -43,14 +52,22 @@ public sealed class CharacterArcheryMaster : Component
     /// </summary>
     public Bullet? Fire(Vector2 at, Vector2 velocity, float life)
     {
-        if (ArrowTemplate is null) return null;
-        float rotation = MathF.Atan2(-velocity.X, velocity.Y) * 180f / MathF.PI;
-        var go = World.Pool.Spawn(ArrowTemplate, at, rotation);
-        var arrow = go.GetComponent<Bullet>();
-        if (arrow is null) return null;
-        arrow.Launch(Side, velocity, life);
-        for (int i = flying.Count - 1; i >= 0; i--) if (!flying[i].IsFlying) flying.RemoveAt(i);
-        flying.Add(arrow);
+        Bullet? arrow = null;
+        foreach (var racked in Arrows)
+        {
+            if (racked.IsFlying) continue;
+            arrow = racked;
+            break;
+        }
+        if (arrow is null)
+        {
+            // Every arrow is still in the air (a rack too small for the shot rate): the one after the last goes first.
+            if (Arrows.Length == 0) return null;
+            arrow = Arrows[(Array.IndexOf(Arrows, Last) + 1) % Arrows.Length];
+            arrow.Retire();
+        }
+        arrow.Launch(Side, at, velocity, life);
+        Last = arrow;
         BulletBlaze?.SetDrawn(true);
         return arrow;
     }
@@ -79,8 +96,7 @@ public sealed class CharacterArcheryMaster : Component
     /// <summary>The match is over: the arrows in the air go, the bow rests.</summary>
     public void Freeze()
     {
-        for (int i = 0; i < flying.Count; i++) flying[i].Retire();
-        flying.Clear();
+        foreach (var arrow in Arrows) arrow.Retire();
         BulletBlaze?.SetDrawn(false);
         BulletBlaze?.HideAim();
     }

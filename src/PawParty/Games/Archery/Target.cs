@@ -10,16 +10,22 @@ namespace PawParty.Games.Archery;
 /// <summary>
 /// One target of a wave, riding the spinning cluster. Only an arrow in flight can hit it; the arrows that
 /// reach it are noted with the physics step they came in, and its cluster hands the first to the rules. Once
-/// taken it bursts and fades, then goes back to the pool; a cleared wave's targets shrink away.
+/// taken it bursts and fades, then goes back to the cluster's rack; a cleared wave's targets shrink away.
+/// Racked targets stay awake, parked far off the screen, so a new wave wakes no physics (which would cost
+/// garbage).
 /// </summary>
 public sealed class Target : Component, ITriggerEnter2D
 {
     public const float DieSeconds = 0.35f;
     public const float VanishSeconds = 0.25f;
 
-    public static Prefab Prefab(ArcheryMasterModel model, string sprite, int order) => new("Target", world =>
+    /// <summary>Where a racked target waits, in the cluster's space, far from everything.</summary>
+    public static readonly Vector2 Rack = new(0f, 400f);
+
+    public static Target Build(World world, ArcheryMasterModel model, string sprite, int order, Transform cluster)
     {
-        var go = world.CreateObject("Target");
+        var go = world.CreateObject("Target", cluster);
+        go.Transform.LocalPosition = Rack;
         var target = go.AddComponent<Target>();
         var area = go.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
@@ -28,8 +34,8 @@ public sealed class Target : Component, ITriggerEnter2D
         var look = world.CreateObject("Look", go.Transform);
         target.Look = look.Transform;
         target.Picture = WorldSprite.Create(world, "Picture", sprite, model.TargetRadius * 2.2f, order, look.Transform);
-        return go;
-    });
+        return target;
+    }
 
     // Set by the prefab.
     public CircleCollider2D? Area { get; set; }
@@ -40,6 +46,8 @@ public sealed class Target : Component, ITriggerEnter2D
     public int Wave { get; private set; }
     public int Index { get; private set; }
     public bool IsAlive { get; private set; }
+    /// <summary>Up on the cluster, standing or fading; false once back on the rack.</summary>
+    public bool IsShown { get; private set; }
     /// <summary>The physics step each side's first arrow reached it in, or −1.</summary>
     public int RedStep { get; private set; } = -1;
     public int BlueStep { get; private set; } = -1;
@@ -49,16 +57,17 @@ public sealed class Target : Component, ITriggerEnter2D
     private float fadeSeconds;
     private float grow;
 
-    /// <summary>Readies the target just taken from the pool (its idle look).</summary>
-    public void Place(TargetCluster cluster, int wave, int index)
+    /// <summary>Puts the target up at <paramref name="at"/> on the cluster, standing, in its idle look.</summary>
+    public void Place(TargetCluster cluster, int wave, int index, Vector2 at)
     {
         Cluster = cluster;
+        Transform.LocalPosition = at;
         Wave = wave;
         Index = index;
         IsAlive = true;
         RedStep = BlueStep = -1;
         fadeLeft = 0f;
-        if (Area != null) Area.Enabled = true;
+        IsShown = true;
         Show(1f, 1f);
     }
 
@@ -68,13 +77,20 @@ public sealed class Target : Component, ITriggerEnter2D
     /// <summary>The wave was cleared: the target shrinks away, then returns.</summary>
     public void Vanish() => Leave(VanishSeconds, 0.2f);
 
-    /// <summary>Back to the pool at once.</summary>
+    /// <summary>Back to the rack at once; nothing when it is there already.</summary>
     public void Remove()
     {
         IsAlive = false;
         fadeLeft = 0f;
-        World.Pool.Return(GameObject);
+        RedStep = BlueStep = -1;
+        if (!IsShown) return;
+        IsShown = false;
+        Returns++;
+        Transform.LocalPosition = Rack;
     }
+
+    /// <summary>Times the target went back to the rack (once per showing).</summary>
+    public int Returns { get; private set; }
 
     public void ClearHits() => RedStep = BlueStep = -1;
 
@@ -82,7 +98,6 @@ public sealed class Target : Component, ITriggerEnter2D
     {
         if (!IsAlive) return;
         IsAlive = false;
-        if (Area != null) Area.Enabled = false;
         fadeSeconds = fadeLeft = seconds;
         grow = growTo;
     }
@@ -94,8 +109,7 @@ public sealed class Target : Component, ITriggerEnter2D
         float t = 1f - Math.Clamp(fadeLeft / fadeSeconds, 0f, 1f);
         Show(1f + (grow - 1f) * Easing.Evaluate(Ease.OutCubic, t), 1f - t);
         if (fadeLeft > 0f) return;
-        Cluster?.Returned(this);
-        World.Pool.Return(GameObject);
+        Remove();
     }
 
     private void Show(float scale, float alpha)

@@ -4,35 +4,35 @@ using PawParty.Engine.Core;
 namespace PawParty.Games.Archery;
 
 /// <summary>
-/// The spinning parent of a wave's targets: it puts a layout's targets up from the pool, turns with the
+/// The spinning parent of a wave's targets: it puts a layout's targets up from its rack, turns with the
 /// rules' cluster angle, and hands each target's first arrow to the rules (both sides' arrows in the same
 /// physics step: the tie rule's coin).
 /// </summary>
 public sealed class TargetCluster : Component
 {
-    // Set by the scene builder.
-    public Prefab? TargetTemplate { get; set; }
+    // Set by the scene builder: as many targets as the largest layout has, children of the cluster.
+    public Target[] Rack { get; set; } = Array.Empty<Target>();
 
-    /// <summary>The targets of the wave on show, standing or fading.</summary>
-    public IReadOnlyList<Target> Targets => targets;
+    /// <summary>The targets up on the cluster, standing or fading.</summary>
+    public int ShownCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var target in Rack) if (target.IsShown) n++;
+            return n;
+        }
+    }
 
-    private readonly List<Target> targets = new();
+    /// <summary>The target shown for marker <paramref name="index"/> of the wave's layout.</summary>
+    public Target? At(int index) => index >= 0 && index < Rack.Length && Rack[index].IsShown ? Rack[index] : null;
 
     /// <summary>Puts up wave <paramref name="wave"/>'s targets at <paramref name="layout"/>'s markers; what was left goes at once.</summary>
     public void Show(int wave, System.Numerics.Vector2[] layout)
     {
         RemoveAll();
-        if (TargetTemplate is null) return;
-        for (int i = 0; i < layout.Length; i++)
-        {
-            var go = World.Pool.Spawn(TargetTemplate, Transform.Position, 0f, Transform);
-            go.Transform.LocalPosition = layout[i];
-            go.Transform.LocalRotation = 0f;
-            var target = go.GetComponent<Target>();
-            if (target is null) continue;
-            target.Place(this, wave, i);
-            targets.Add(target);
-        }
+        int count = Math.Min(layout.Length, Rack.Length);
+        for (int i = 0; i < count; i++) Rack[i].Place(this, wave, i, layout[i]);
     }
 
     public void Turn(float degrees) => Transform.Rotation = degrees;
@@ -43,9 +43,9 @@ public sealed class TargetCluster : Component
     /// </summary>
     public void ResolveHits(Rng random, Func<int, int, Side, bool> hit)
     {
-        for (int i = 0; i < targets.Count; i++)
+        for (int i = 0; i < Rack.Length; i++)
         {
-            var target = targets[i];
+            var target = Rack[i];
             if (!target.IsAlive || !target.IsHit) continue;
             Side side;
             if (target.RedStep >= 0 && target.BlueStep >= 0)
@@ -59,19 +59,12 @@ public sealed class TargetCluster : Component
     /// <summary>The targets still standing shrink away.</summary>
     public void VanishAll()
     {
-        for (int i = 0; i < targets.Count; i++) targets[i].Vanish();
+        for (int i = 0; i < Rack.Length; i++) Rack[i].Vanish();
     }
 
     /// <summary>Every target back to the pool at once.</summary>
     public void RemoveAll()
     {
-        for (int i = targets.Count - 1; i >= 0; i--)
-        {
-            var target = targets[i];
-            targets.RemoveAt(i);
-            target.Remove();
-        }
+        for (int i = 0; i < Rack.Length; i++) Rack[i].Remove();
     }
-
-    internal void Returned(Target target) => targets.Remove(target);
 }

@@ -34,7 +34,8 @@ public class ArcherySceneTests
         var shots = Shots(controller.Rules!);
         bed.PressAction(side, by);
         Assert.Equal(new[] { side }, shots);
-        var arrow = Assert.Single(controller.Player(side)!.Flying);
+        Assert.Equal(1, controller.Player(side)!.FlyingCount);
+        var arrow = controller.Player(side)!.Last!;
         Assert.Equal(side == Side.Blue ? Bullet.BlueName : Bullet.RedName, arrow.GameObject.Name);
         Assert.Empty(bed.World.Exceptions);
     }
@@ -95,7 +96,7 @@ public class ArcherySceneTests
         var muzzle = rules.Muzzle(side);
         var direction = rules.AimDirection(side);
         Assert.True(rules.Shoot(side));
-        var arrow = controller.Player(side)!.Flying.Single();
+        var arrow = controller.Player(side)!.Last!;
         var flights = new List<Vector2>();
         for (int i = 0; i < 21; i++)
         {
@@ -131,14 +132,14 @@ public class ArcherySceneTests
         rules.Archer(Side.Red).Bow.Reset(rules.Model.BowSwingLimit);
         Assert.True(rules.Shoot(Side.Red));
         double firstShot = controller.Clock.Now;
-        var arrow = archer.Flying.Single();
+        var arrow = archer.Last!;
         Assert.True(bed.Host.RunUntil(() => !arrow.IsFlying, 1.5f), "the wall never stopped the arrow");
         Assert.Equal(1, arrow.Returns);
         Assert.True(bed.Host.RunUntil(() => rules.Archer(Side.Red).Ready, 1f));
         // Straight up this time: the long way, to the cat.
         rules.Archer(Side.Red).Bow.Reset(0f);
         Assert.True(rules.Shoot(Side.Red));
-        Assert.Same(arrow, archer.Flying.Last());
+        Assert.Same(arrow, archer.Last);
         // Past the first flight's time limit the same arrow is still in the air, and went back once so far.
         Assert.True(bed.Host.RunUntil(() => controller.Clock.Now > firstShot + rules.Model.ArrowLife + 0.03, 2f));
         Assert.True(arrow.IsFlying);
@@ -155,7 +156,7 @@ public class ArcherySceneTests
         using var _ = bed;
         var rules = controller.Rules!;
         var cluster = controller.SpamTarget!;
-        var target = cluster.Targets[0];
+        var target = cluster.At(0)!;
         // Something else (a stray body) sits on the target for a while.
         var stray = bed.World.CreateObject("Stray");
         var body = stray.AddComponent<Rigidbody2D>();
@@ -190,7 +191,7 @@ public class ArcherySceneTests
         AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), bed.Get<ArcheryMasterAudio>(),
             () => new[] { controller.SpamTarget!.Transform.Rotation, controller.PlayerRed!.BulletBlaze!.Transform.Rotation,
                 controller.PlayerBlue!.BulletBlaze!.Transform.Rotation });
-        Assert.Empty(controller.SpamTarget!.Targets);
+        Assert.Equal(0, controller.SpamTarget!.ShownCount);
         var arrows = new List<Bullet>();
         bed.World.FindComponents(arrows, includeInactive: true);
         Assert.True(arrows.Sum(a => a.Flights) > 10);
