@@ -182,6 +182,30 @@ public class ArcherySceneTests
     }
 
     [Fact]
+    public void Arrows_of_both_sides_reaching_a_target_in_one_step_are_settled_by_the_coin_never_by_colour()
+    {
+        var winners = new HashSet<Side>();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            var (bed, controller) = Playing(seed: seed);
+            using var _ = bed;
+            var rules = controller.Rules!;
+            var target = controller.SpamTarget!.At(0)!;
+            var taken = new List<Side>();
+            rules.TargetScored += (side, index) => { if (index == 0) taken.Add(side); };
+            // Both arrows' tips land on the target's middle in the same physics step.
+            var at = target.Transform.Position;
+            float tip = rules.Model.ArrowTipAhead;
+            controller.PlayerRed!.Fire(at - new Vector2(0f, tip), new Vector2(0f, 0.01f), 1f);
+            controller.PlayerBlue!.Fire(at + new Vector2(0f, tip), new Vector2(0f, -0.01f), 1f);
+            bed.Host.Step(2);
+            winners.Add(Assert.Single(taken));
+            Assert.Equal(1, rules.Score.Red + rules.Score.Blue);
+        }
+        Assert.Equal(2, winners.Count);
+    }
+
+    [Fact]
     public void After_the_result_nothing_moves_scores_or_sounds_and_every_arrow_went_back_once_per_flight()
     {
         var (bed, controller) = Playing(GameMode.BotHard, seed: 5, monkey: true);
