@@ -10,22 +10,17 @@ namespace PawParty.Games.Archery;
 /// An arrow in flight: it leaves the bow's muzzle along the bow and flies straight on at a steady speed until
 /// it meets the far archer or an edge wall, or its life is over; then it goes back to its archer's rack, once.
 /// Its own age counts its life, so a timer of an earlier flight can never take back the same arrow flying
-/// again. A racked arrow stays awake, parked far off the screen: waking a body from sleep costs the physics
-/// garbage on every shot, a parked one nothing.
+/// again. A racked arrow is hidden with its trigger switched off.
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnter2D
 {
     public const string RedName = "ArrowRed";
     public const string BlueName = "ArrowBlue";
 
-    /// <summary>Where racked arrows wait, far from everything they could touch.</summary>
-    public static readonly Vector2 Rack = new(0f, -500f);
-
     /// <summary>One arrow for the rack: a kinematic body with a small trigger at the arrow's tip.</summary>
     public static Bullet Build(World world, ArcheryMasterModel model, string redSprite, string blueSprite, Vector2 size, int order)
     {
         var go = world.CreateObject("Arrow");
-        go.Transform.Position = Rack;
         var bullet = go.AddComponent<Bullet>();
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
@@ -34,16 +29,20 @@ public sealed class Bullet : Component, ITriggerEnter2D
         tip.IsTrigger = true;
         tip.Radius = model.ArrowTipRadius;
         tip.Offset = new Vector2(0f, model.ArrowTipAhead);
+        tip.Enabled = false;
+        bullet.Tip = tip;
         bullet.Body = body;
         bullet.RedSprite = redSprite;
         bullet.BlueSprite = blueSprite;
         bullet.Picture = WorldSprite.Create(world, "Picture", redSprite, size, order, go.Transform);
+        bullet.Picture.Color = Rgba.White.WithAlpha(0f);
         return bullet;
     }
 
     // Set by the prefab.
     public Rigidbody2D? Body { get; set; }
     public SpriteRenderer? Picture { get; set; }
+    public CircleCollider2D? Tip { get; set; }
     /// <summary>Each side's arrow, fletched in its colour.</summary>
     public string RedSprite { get; set; } = "";
     public string BlueSprite { get; set; } = "";
@@ -64,7 +63,12 @@ public sealed class Bullet : Component, ITriggerEnter2D
         Transform.Rotation = MathF.Atan2(-velocity.X, velocity.Y) * 180f / MathF.PI;
         Side = side;
         GameObject.Name = side == Side.Blue ? BlueName : RedName;
-        if (Picture != null) Picture.Sprite = side == Side.Blue ? BlueSprite : RedSprite;
+        if (Picture != null)
+        {
+            Picture.Sprite = side == Side.Blue ? BlueSprite : RedSprite;
+            Picture.Color = Rgba.White;
+        }
+        if (Tip != null) Tip.Enabled = true;
         age = 0f;
         life = lifeSeconds;
         IsFlying = true;
@@ -79,7 +83,8 @@ public sealed class Bullet : Component, ITriggerEnter2D
         IsFlying = false;
         Returns++;
         if (Body != null) Body.Velocity = Vector2.Zero;
-        Transform.Position = Rack;
+        if (Tip != null) Tip.Enabled = false;
+        if (Picture != null) Picture.Color = Rgba.White.WithAlpha(0f);
     }
 
     protected override void Update()

@@ -11,29 +11,26 @@ namespace PawParty.Games.Archery;
 /// One target of a wave, riding the spinning cluster. Only an arrow in flight can hit it; the arrows that
 /// reach it are noted with the physics step they came in, and its cluster hands the first to the rules. Once
 /// taken it bursts and fades, then goes back to the cluster's rack; a cleared wave's targets shrink away.
-/// Racked targets stay awake, parked far off the screen, so a new wave wakes no physics (which would cost
-/// garbage).
+/// A racked target is hidden with its trigger switched off.
 /// </summary>
 public sealed class Target : Component, ITriggerEnter2D
 {
     public const float DieSeconds = 0.35f;
     public const float VanishSeconds = 0.25f;
 
-    /// <summary>Where a racked target waits, in the cluster's space, far from everything.</summary>
-    public static readonly Vector2 Rack = new(0f, 400f);
-
     public static Target Build(World world, ArcheryMasterModel model, string sprite, int order, Transform cluster)
     {
         var go = world.CreateObject("Target", cluster);
-        go.Transform.LocalPosition = Rack;
         var target = go.AddComponent<Target>();
         var area = go.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
         area.Radius = model.TargetRadius;
+        area.Enabled = false;
         target.Area = area;
         var look = world.CreateObject("Look", go.Transform);
         target.Look = look.Transform;
         target.Picture = WorldSprite.Create(world, "Picture", sprite, model.TargetRadius * 2.2f, order, look.Transform);
+        target.Show(1f, 0f);
         return target;
     }
 
@@ -68,6 +65,7 @@ public sealed class Target : Component, ITriggerEnter2D
         RedStep = BlueStep = -1;
         fadeLeft = 0f;
         IsShown = true;
+        if (Area != null) Area.Enabled = true;
         Show(1f, 1f);
     }
 
@@ -86,7 +84,8 @@ public sealed class Target : Component, ITriggerEnter2D
         if (!IsShown) return;
         IsShown = false;
         Returns++;
-        Transform.LocalPosition = Rack;
+        if (Area != null) Area.Enabled = false;
+        Show(1f, 0f);
     }
 
     /// <summary>Times the target went back to the rack (once per showing).</summary>
