@@ -3,6 +3,8 @@ using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Input;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
+using PawParty.Games;
 using PawParty.Games.Archery;
 
 namespace PawParty.Tests.Games.Archery;
@@ -54,6 +56,24 @@ public class ArcherySceneTests
         bed.Host.TouchUp(5, bed.HalfPoint(Side.Blue));
         bed.Host.Step();
         Assert.Equal(new[] { Side.Red, Side.Blue }, shots.Order());
+    }
+
+    [Fact]
+    public void A_finger_lifting_over_the_exit_button_shoots_nothing_but_another_lifting_with_it_still_shoots()
+    {
+        var (bed, controller) = Playing();
+        using var _ = bed;
+        var shots = Shots(controller.Rules!);
+        var exit = UiTree.Describe(bed.World).Single(e => e.Path == "MatchFrame/ScoreBar/ExitButton").Rect;
+        var onExit = new Vector2(exit.X + exit.Width / 2f, exit.Y + exit.Height / 2f);
+        Assert.Equal(Side.Blue, new TapHalfReader(bed.World, bed.Services.GetService<InputService>()!).SideOf(bed.World.MainCamera, onExit));
+        bed.Host.TouchDown(5, onExit);
+        bed.Host.TouchDown(6, bed.HalfPoint(Side.Red));
+        bed.Host.Step(3);
+        bed.Host.TouchUp(5, onExit);
+        bed.Host.TouchUp(6, bed.HalfPoint(Side.Red));
+        bed.Host.Step();
+        Assert.Equal(new[] { Side.Red }, shots);
     }
 
     [Fact]
