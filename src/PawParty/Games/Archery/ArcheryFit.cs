@@ -1,5 +1,7 @@
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
+using PawParty.Engine.UI;
+using PawParty.Match;
 
 namespace PawParty.Games.Archery;
 
@@ -11,6 +13,8 @@ public sealed class ArcheryFit : Component
 {
     // Set by the scene builder.
     public Camera? Camera { get; set; }
+    /// <summary>The match frame's canvas, whose scale sizes the score cards.</summary>
+    public Canvas? Canvas { get; set; }
     public Transform? Red { get; set; }
     public Transform? Blue { get; set; }
 
@@ -25,7 +29,7 @@ public sealed class ArcheryFit : Component
         var camera = Camera ?? World.MainCamera;
         if (camera is null || World.Screen.Version == fittedVersion) return false;
         fittedVersion = World.Screen.Version;
-        float band = DuelCamera.OverlayBand(World.Screen, camera);
+        float band = CardReach(World.Screen, camera, Canvas?.ScaleFactor ?? 0f);
         float most = MathF.Abs(ArcheryLayout.ArcherAt.Y);
         float y = Math.Clamp(camera.OrthographicSize - band - ArcheryLayout.ArcherFeet - ArcheryLayout.CardGap,
             ArcheryLayout.NearestArcher, most);
@@ -33,5 +37,12 @@ public sealed class ArcheryFit : Component
         if (Blue != null) Blue.Position = new System.Numerics.Vector2(0f, y);
         RedPivotY = -y + ArcheryLayout.BowAt.Y;
         return true;
+    }
+
+    /// <summary>How far in from the top and bottom edges the score cards reach, in world units.</summary>
+    public static float CardReach(ScreenInfo screen, Camera camera, float canvasScale)
+    {
+        if (!(canvasScale > 0f) || !(camera.PixelsPerUnit > 0f)) return 0f;
+        return OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
     }
 }

@@ -3,6 +3,7 @@ using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
 using PawParty.Match;
 using static PawParty.Games.Archery.ArcheryLayout;
 
@@ -37,6 +38,7 @@ public static class ArcheryScene
         controller.Fit = fit;
 
         controller.MatchFrame = MatchFrame.Build(world);
+        fit.Canvas = world.FindComponent<Canvas>();
     });
 
     private static string Art(string picture) => ArcheryDuel.Art(picture);

@@ -38,7 +38,17 @@ public sealed class HallFit : Component
     /// The strip the overlay needs at the top and bottom edges: its margin, a score card and a gap (the exit
     /// button in its corner is smaller), beyond any cut-out of the screen, turned into world units.
     /// </summary>
-    public static float OverlayBand(ScreenInfo screen, Camera camera) => DuelCamera.OverlayBand(screen, camera);
+    public static float OverlayBand(ScreenInfo screen, Camera camera)
+    {
+        var reference = Canvas.DefaultReferenceResolution;
+        float scale = MathF.Min(screen.Width / reference.X, screen.Height / reference.Y);
+        if (!(scale > 0f) || !(camera.PixelsPerUnit > 0f)) return 0f;
+        float canvasWidth = screen.Width / scale;
+        float reserve = OverlayLayout.Margin(canvasWidth) + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
+        var safe = screen.SafeArea;
+        float inset = safe.Width > 0f && safe.Height > 0f ? MathF.Max(safe.Y, screen.Height - safe.YMax) : 0f;
+        return (inset + reserve * scale) / camera.PixelsPerUnit;
+    }
 
     /// <summary>Fits everything to the camera as it is now.</summary>
     public void Fit()

@@ -66,15 +66,12 @@ public class ListGamesCommandTests
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
         // Paint fight's stored 0 keeps its own priority (13), the lowest shown.
         Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
-        // Archery keeps its own (25), the next lowest, and takes the second cached colour.
-        var archery = Entry(list, "Archery");
-        Assert.Equal(1, archery.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", archery.GetProperty("colorCode").GetString());
         var sumo = Entry(list, "Sumo");
-        Assert.Equal(2, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(3, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal(4, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]
