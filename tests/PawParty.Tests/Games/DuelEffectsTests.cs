@@ -10,6 +10,7 @@ public class DuelEffectsTests
     {
         PawParty.Games.HandSlap.HandSlapAudio.Names,
         PawParty.Games.FruitDuel.FruitDuelAudio.Names,
+        PawParty.Games.Archery.ArcheryMasterAudio.Names,
     };
 
     public static TheoryData<string> Effects() => [.. Duels.SelectMany(d => d).Distinct()];
