@@ -85,6 +85,8 @@ public static class BenchCommand
         public readonly List<double> Render = new();
         public readonly List<double> Frame = new();
         public long Allocated;
+        /// <summary>Steady frames that allocated anything at all: the events (a point, a result) rather than play.</summary>
+        public int AllocatingFrames;
         public int SteadyFrames;
         public long DrawCommands;
         public long DrawCalls;
@@ -149,7 +151,13 @@ public static class BenchCommand
             // Frames that load a scene build a whole tree, and the frame after starts it: neither is steady.
             bool loaded = world.SceneLoadCount != lastLoads || world.SceneLoadPending || settling;
             settling = world.SceneLoadCount != lastLoads;
-            if (!loaded) { sample.Allocated += allocated; sample.SteadyFrames++; world.Allocations?.Keep(); }
+            if (!loaded)
+            {
+                sample.Allocated += allocated;
+                sample.SteadyFrames++;
+                if (allocated > 0) sample.AllocatingFrames++;
+                world.Allocations?.Keep();
+            }
             else world.Allocations?.Drop();
             lastLoads = world.SceneLoadCount;
             sample.DrawCommands += world.DrawList.Count;
@@ -200,6 +208,7 @@ public static class BenchCommand
             ["rasterizedOnWorker"] = window?.Textures.RasterizedOnWorker,
             ["panelLooks"] = window?.Panels.LookCount,
             ["allocBytesPerFrame"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.Allocated / s.SteadyFrames, 1),
+            ["allocatingFrameShare"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.AllocatingFrames / s.SteadyFrames, 4),
             ["drawCommands"] = n == 0 ? 0 : (int)Math.Round((double)s.DrawCommands / n),
             ["drawCalls"] = (int)Math.Round(s.DrawCallsMean),
             ["fillPixels"] = withRender && n > 0 ? (long)(s.FillPixels / n) : null,
