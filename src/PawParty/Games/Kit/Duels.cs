@@ -25,6 +25,7 @@ public static class Duels
         HappyBirds.HappyBirdsDuel.Definition,
         ExplosiveFestival.ExplosiveFestivalDuel.Definition,
         MathQuiz.MathQuizDuel.Definition,
+        WhackAMole.WhackAMoleDuel.Definition,
     };
 
     /// <summary>
