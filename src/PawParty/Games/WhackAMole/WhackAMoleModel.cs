@@ -43,10 +43,13 @@ public sealed class WhackAMoleModel
     public int ChangeModePercent { get; init; } = 70;
 
     /// <summary>
-    /// The bot's range of appearances between its whacks of one cat mole (an empty range gives 0): the easy bot
-    /// whacks a cat mole on every 1st to 5th appearance, the normal on every 1st to 3rd; the hard bot whacks every one.
+    /// The bot's range of appearances between its whacks of one cat mole (an empty range gives 0); the hard bot
+    /// whacks every one. Whacking every 1st to 5th appearance, even the easy bot won every match against random
+    /// play (as did the normal one, on every 1st to 3rd): random taps score about as often for the cat as for
+    /// the dog, so the bot's own whacks decide. Every 10th to 25th wins about three in five, every 7th to 16th
+    /// about five in six, every one all.
     /// </summary>
-    public PerDifficulty<(int Min, int Max)> BotRange { get; init; } = PerDifficulty.Of((1, 6), (1, 4), (0, 0));
+    public PerDifficulty<(int Min, int Max)> BotRange { get; init; } = PerDifficulty.Of((10, 26), (7, 17), (0, 0));
 
     /// <summary>
     /// From a cat mole starting to rise to the bot's whack. At half a second the hard bot whacked every cat mole
