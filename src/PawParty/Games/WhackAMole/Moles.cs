@@ -8,8 +8,8 @@ namespace PawParty.Games.WhackAMole;
 
 /// <summary>
 /// One mole on the field: it stands in its hole, grows up out of it, bobs while idle, squashes when whacked
-/// and shrinks back down, drawn between the hole's back and its front lip. Its tap area is on only while the
-/// rules say a tap can whack it. It moves by itself on the game's time and holds still once the result is up.
+/// and shrinks back down, drawn between the hole's back and its front lip. A tap on its tap area counts only
+/// while the rules say a tap can whack it (<see cref="IsTappable"/>). It moves by itself on the game's time and holds still once the result is up.
 /// </summary>
 public sealed class Moles : Component
 {
@@ -48,8 +48,13 @@ public sealed class Moles : Component
         this.model = model;
         State = state;
         Show(false);
-        if (TapArea != null) TapArea.Enabled = false;
     }
+
+    /// <summary>
+    /// A tap on the tap area whacks the mole now. The area itself stays on: turning a collider on and off
+    /// rebuilds its shapes, which would cost garbage at every appearance.
+    /// </summary>
+    public bool IsTappable => rules != null && State != null && rules.IsTappable(State);
 
     /// <summary>Changes the trigger; a different one restarts the motion, the same one is ignored.</summary>
     public void SetTrigger(string trigger)
@@ -63,7 +68,6 @@ public sealed class Moles : Component
     {
         if (rules is null || model is null || State is null || rules.IsOver) return;
         var state = State;
-        if (TapArea != null) TapArea.Enabled = rules.IsTappable(state);
         if (state.Phase != shownPhase || state.PhaseStartedAt != shownSince) Enter(state);
         if (state.Phase == MolePhase.Down) return;
         animTime += Time.DeltaTime;

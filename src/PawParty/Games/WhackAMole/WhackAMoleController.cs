@@ -16,6 +16,7 @@ public sealed class WhackAMoleController : DuelController
 
     private readonly Whack[] whacks = new Whack[MaxWhacksPerFrame];
     private readonly List<Vector2> holeCentres = new();
+    private readonly List<Collider2D> under = new();
     private int whackCount;
 
     public override DuelDefinition Definition => WhackAMoleDuel.Definition;
@@ -88,9 +89,19 @@ public sealed class WhackAMoleController : DuelController
             var at = camera.ScreenToWorld(touch.Position);
             // The whole screen is one field: against the bot every tap is the human's, else the half says whose.
             var side = IsBot || at.Y - camera.Transform.Position.Y < 0f ? Side.Red : Side.Blue;
-            var mole = physics.OverlapPoint(at)?.GetComponent<Moles>()?.State;
+            var mole = TappableAt(physics, at);
             Queue(new Whack(side, mole?.Hole ?? -1, mole, at, false));
         }
+    }
+
+    // The mole a tap at this point whacks: of the tap areas under it, one whose mole is up (a mole rising or
+    // under ground in a hole next to it may overlap).
+    private MoleState? TappableAt(PhysicsWorld physics, Vector2 at)
+    {
+        int count = physics.OverlapPointAll(at, under);
+        for (int i = 0; i < count; i++)
+            if (under[i].GetComponent<Moles>() is { IsTappable: true } mole) return mole.State;
+        return null;
     }
 
     private void Queue(Whack whack)

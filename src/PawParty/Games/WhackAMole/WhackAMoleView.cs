@@ -16,7 +16,7 @@ public sealed class WhackAMoleView : Component
     public const string PointText = "+1";
     public const string WrongText = "WRONG MOLE!";
     public const float SignSeconds = 0.9f;
-    public const int PooledEffects = 8;
+    public const int PooledEffects = 16;
     public const float SwingSeconds = 0.28f;
     public const float SwingRaised = -25f;
     public const float SwingDown = 40f;
@@ -26,8 +26,8 @@ public sealed class WhackAMoleView : Component
     public const float DustSize = 1.4f;
     public const int EffectOrder = 80;
 
-    public static string BonkSprite => WhackAMoleDuel.Art("bonk");
-    public static string DustSprite => WhackAMoleDuel.Art("dust");
+    public static readonly string BonkSprite = WhackAMoleDuel.Art("bonk");
+    public static readonly string DustSprite = WhackAMoleDuel.Art("dust");
 
     /// <summary>Every piece of news a half's sign can bring, and whether it is good news (a gold plate).</summary>
     public static IReadOnlyList<(string Text, bool Good)> Messages { get; } = new[] { (PointText, true), (WrongText, false) };
