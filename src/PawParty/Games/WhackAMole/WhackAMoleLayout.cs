@@ -26,7 +26,7 @@ public static class WhackAMoleLayout
     public const int RingOrder = 5;
     public const int MalletOrder = 70;
 
-    /// <summary>Each half's signs, in canvas units of the half: near the midline, left of the clock's lane.</summary>
-    public static readonly SignStyle Sign = new(new Vector2(0.4f, 0.9f), new Vector2(460f, 130f), new Vector2(440f, 118f),
+    /// <summary>Each half's signs, in canvas units of the half: near the midline, clear of the clock's lane at its right end.</summary>
+    public static readonly SignStyle Sign = new(new Vector2(0.5f, 0.9f), new Vector2(460f, 130f), new Vector2(440f, 118f),
         new Vector2(400f, 100f), 70f);
 }
