@@ -98,6 +98,31 @@ public class WhackAMoleSceneTests
     }
 
     [Theory]
+    [InlineData(Side.Red, ActionBy.Key)]
+    [InlineData(Side.Red, ActionBy.Pad)]
+    [InlineData(Side.Blue, ActionBy.Key)]
+    [InlineData(Side.Blue, ActionBy.Pad)]
+    public void A_sides_action_key_or_pad_whacks_the_mole_under_its_cursor_and_an_empty_hole_only_knocks(Side side, ActionBy by)
+    {
+        using var bed = WhackAMoleBed.Open(GameMode.Pvp);
+        bed.RunToPlay();
+        var rules = bed.Rules();
+        var cursor = bed.Cursor(side);
+        int empty = Enumerable.Range(0, rules.Holes.Count).First(h => !rules.IsHoleTaken(h));
+        cursor.MoveTo(empty);
+        bed.PressAction(side, by);
+        Assert.True(bed.Get<WhackAMoleAudio>().sounds!.IsSoundPlaying(WhackAMoleAudio.Hit));
+        Assert.Equal(0, rules.Score.Red + rules.Score.Blue);
+
+        var mole = bed.RunToMoleUp();
+        cursor.MoveTo(mole.Hole);
+        bed.PressAction(side, by);
+        Assert.Equal(MolePhase.Whacked, mole.Phase);
+        Assert.Equal(side, mole.WhackedBy);
+        Assert.Equal(1, rules.Score[mole.ScoresFor]);
+    }
+
+    [Theory]
     [InlineData(ActionBy.Key)]
     [InlineData(ActionBy.Pad)]
     public void Against_the_bot_blues_keys_and_pad_do_nothing(ActionBy by)
