@@ -47,6 +47,11 @@ public sealed class WhackAMoleController : DuelController
         rules.Whacked += (mole, by) =>
         {
             Audio?.PlayThud();
+            if (Bot != null && by == WhackAMoleBot.Plays && BlueCursor != null)
+            {
+                BlueCursor.MoveTo(mole.Hole);
+                view?.ShowBotWhack();
+            }
             view?.ShowWhack(mole, by);
         };
         rules.PointScored += (side, _) => view?.ShowPoint(side);

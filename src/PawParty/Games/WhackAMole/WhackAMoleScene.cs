@@ -31,6 +31,7 @@ public static class WhackAMoleScene
         controller.MolePictures = model.Moles.Select((kind, i) => BuildMole(world, i, kind)).ToArray();
         (controller.RedCursor, view.RedMallet) = BuildCursor(world, Side.Red);
         (controller.BlueCursor, view.BlueMallet) = BuildCursor(world, Side.Blue);
+        view.BotHand = controller.BlueCursor.Hand!.GameObject;
 
         var canvas = Ui.Canvas(world, "WhackAMoleCanvas");
         view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", WhackAMoleView.Messages, Sign);

@@ -25,6 +25,8 @@ public sealed class WhackAMoleView : Component
     public const float BurstSize = 1.9f;
     public const float DustSize = 1.4f;
     public const int EffectOrder = 80;
+    /// <summary>How long the bot's mallet stays over the mole it whacked.</summary>
+    public const float BotHandSeconds = 0.55f;
 
     public static readonly string BonkSprite = WhackAMoleDuel.Art("bonk");
     public static readonly string DustSprite = WhackAMoleDuel.Art("dust");
@@ -39,11 +41,13 @@ public sealed class WhackAMoleView : Component
     public Transform? RedMallet { get; set; }
     public Transform? BlueMallet { get; set; }
     public Prefab? Puff { get; set; }
+    /// <summary>Blue's cursor (ring and mallet): against the bot it shows only while the bot whacks.</summary>
+    public GameObject? BotHand { get; set; }
 
     private readonly Rng effectsRandom = new(23);
     private HalfSigns? signs;
     private WhackAMoleRules? rules;
-    private float redSwing, blueSwing;
+    private float redSwing, blueSwing, botHandLeft;
     private bool warmed;
 
     private HalfSigns Signs => signs ??= new HalfSigns(RedSigns, BlueSigns, SignSeconds);
@@ -55,6 +59,15 @@ public sealed class WhackAMoleView : Component
     {
         if (side == Side.Blue) blueSwing = SwingSeconds;
         else redSwing = SwingSeconds;
+    }
+
+    /// <summary>The bot whacked: its mallet (already over the mole's hole) shows and swings for a moment.</summary>
+    public void ShowBotWhack()
+    {
+        if (BotHand is null) return;
+        BotHand.SetActive(true);
+        botHandLeft = BotHandSeconds;
+        ShowSwing(Side.Blue);
     }
 
     public void ShowWhack(MoleState mole, Side by)
@@ -77,6 +90,7 @@ public sealed class WhackAMoleView : Component
     {
         Signs.HideAll();
         redSwing = blueSwing = 0f;
+        HideBotHand();
         Pose(RedMallet, 0f, false);
         Pose(BlueMallet, 0f, true);
     }
@@ -89,6 +103,15 @@ public sealed class WhackAMoleView : Component
         Signs.Advance(dt);
         redSwing = Swing(RedMallet, redSwing, dt, false);
         blueSwing = Swing(BlueMallet, blueSwing, dt, true);
+        if (botHandLeft > 0f && botHandLeft - dt <= 0f) HideBotHand();
+        else if (botHandLeft > 0f) botHandLeft -= dt;
+    }
+
+    private void HideBotHand()
+    {
+        if (botHandLeft <= 0f) return;
+        botHandLeft = 0f;
+        BotHand?.SetActive(false);
     }
 
     private static float Swing(Transform? mallet, float left, float dt, bool mirrored)

@@ -140,6 +140,25 @@ public class WhackAMoleSceneTests
         Assert.NotEqual(MolePhase.Whacked, mole.Phase);
     }
 
+    [Fact]
+    public void The_bots_mallet_shows_over_each_mole_it_whacks_and_goes_again()
+    {
+        using var bed = WhackAMoleBed.Open(GameMode.BotHard);
+        bed.RunToPlay();
+        var rules = bed.Rules();
+        var blue = bed.Cursor(Side.Blue);
+        Assert.False(blue.Hand!.GameObject.ActiveSelf);
+        MoleState? whacked = null;
+        rules.Whacked += (mole, by) => whacked ??= by == Side.Blue ? mole : null;
+        Assert.True(bed.Host.RunUntil(() => whacked != null, 5f));
+        int hole = whacked!.Hole;
+        bed.Host.Step();
+        Assert.True(blue.Hand.GameObject.ActiveSelf);
+        Assert.Equal(rules.Holes[hole].PositionHole, blue.Hand.LocalPosition);
+        bed.Host.StepSeconds(WhackAMoleView.BotHandSeconds + 0.1f);
+        Assert.True(!blue.Hand.GameObject.ActiveSelf || blue.Current != hole, "the bot's mallet stayed over the mole");
+    }
+
     [Theory]
     [InlineData(GameMode.BotEasy, 540, 1170)]
     [InlineData(GameMode.Pvp, 540, 960)]
