@@ -186,6 +186,17 @@ public class WhackAMoleSceneTests
         }
     }
 
+    [Fact]
+    public void The_exit_button_on_the_result_returns_to_the_hub_cleanly()
+    {
+        using var bed = new DuelBed(WhackAMoleDuel.Definition, GameMode.BotHard, 5, monkey: true);
+        bed.RunToResult(40f);
+        Assert.True(UiPress.Press(bed.World, "MatchFrame/ScoreBar/ExitButton"));
+        Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 3f), "the hub never opened");
+        Assert.Null(bed.World.FindComponent<WhackAMoleController>());
+        Assert.Empty(bed.World.Exceptions);
+    }
+
     [Theory]
     [InlineData(GameMode.BotHard, 2)]
     [InlineData(GameMode.Pvp, 3)]
