@@ -204,6 +204,7 @@ public class WhackAMoleSceneTests
     {
         using var bed = new DuelBed(WhackAMoleDuel.Definition, mode, seed, monkey: true);
         bed.RunToResult(60f);
+        AfterResult.IsBooked(bed);
         var rules = bed.Rules();
         var pictures = bed.Controller().MolePictures;
         AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), bed.Get<WhackAMoleAudio>(),
