@@ -26,6 +26,7 @@ public static class Duels
         ExplosiveFestival.ExplosiveFestivalDuel.Definition,
         MathQuiz.MathQuizDuel.Definition,
         Archery.ArcheryDuel.Definition,
+        WhackAMole.WhackAMoleDuel.Definition,
     };
 
     /// <summary>
