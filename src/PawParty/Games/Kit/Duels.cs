@@ -27,6 +27,7 @@ public static class Duels
         MathQuiz.MathQuizDuel.Definition,
         Archery.ArcheryDuel.Definition,
         WhackAMole.WhackAMoleDuel.Definition,
+        KnifeThrowing.KnifeThrowingDuel.Definition,
     };
 
     /// <summary>
