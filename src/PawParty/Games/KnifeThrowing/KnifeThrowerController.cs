@@ -126,7 +126,9 @@ public sealed class KnifeThrowerController : DuelController
 
     private void OnStuck(Knife knife, Vector2 point)
     {
-        if (Rules?.KnifeStuck(knife.Classify) != true) return;
+        var rules = Rules;
+        // The knife that wins the match makes no sound over the result.
+        if (rules?.KnifeStuck(knife.Classify) != true || rules.IsWin) return;
         Audio?.PlayThub();
         View?.ShowStuck(point);
     }
