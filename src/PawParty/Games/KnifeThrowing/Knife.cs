@@ -9,7 +9,9 @@ namespace PawParty.Games.KnifeThrowing;
 /// One knife: it waits in its side's stack, slides up to be thrown, flies straight at the log and reports its
 /// first contact. On the log it sticks (and turns with it from then on); on another knife it bounces off
 /// sideways, tumbling, and leaves the screen. Its local up points the way it flies; its stack is turned so
-/// that up points from the side's edge towards the middle.
+/// that up points from the side's edge towards the middle. Out of play (waiting, bouncing away) its body is
+/// taken out of the simulation rather than its collider switched off, which would build its shape anew on
+/// every throw.
 /// </summary>
 public sealed class Knife : Component, ICollisionEnter2D
 {
@@ -40,14 +42,14 @@ public sealed class Knife : Component, ICollisionEnter2D
     public event Action<Knife, Vector2>? Bounced;
 
     private Transform? stack;
-    private Vector2 slideFrom, slideTo;
+    private Vector2 slideFrom, slideTo, bounceVelocity;
     private float slideSeconds, slideElapsed, bounceElapsed;
     private bool frozen;
 
     protected override void Awake()
     {
         stack = Transform.Parent;
-        if (KnifeCollider != null) KnifeCollider.Enabled = false;
+        if (Body != null) Body.Simulated = false;
     }
 
     /// <summary>Slides from beyond the side's edge up to its place for throwing (in the stack's space).</summary>
@@ -69,8 +71,8 @@ public sealed class Knife : Component, ICollisionEnter2D
         IsSliding = false;
         IsActive = true;
         Body.BodyType = RigidbodyType2D.Dynamic;
+        Body.Simulated = true;
         Body.AngularVelocity = 0f;
-        if (KnifeCollider != null) KnifeCollider.Enabled = true;
         Body.Velocity = Transform.Up * Model.KnifeSpeed;
     }
 
@@ -87,7 +89,6 @@ public sealed class Knife : Component, ICollisionEnter2D
         if (frozen) return;
         IsActive = IsStuck = IsBouncing = IsSliding = false;
         StuckIn = null;
-        if (KnifeCollider != null) KnifeCollider.Enabled = false;
         if (stack != null) Transform.SetParent(stack, keepWorld: false);
         Transform.LocalPosition = OffScreen;
         Transform.LocalRotation = 0f;
@@ -96,6 +97,7 @@ public sealed class Knife : Component, ICollisionEnter2D
             Body.Velocity = Vector2.Zero;
             Body.AngularVelocity = 0f;
             Body.BodyType = RigidbodyType2D.Dynamic;
+            Body.Simulated = false;
         }
     }
 
@@ -132,12 +134,15 @@ public sealed class Knife : Component, ICollisionEnter2D
         IsActive = false;
         IsBouncing = true;
         bounceElapsed = 0f;
-        if (KnifeCollider != null) KnifeCollider.Enabled = false;
+        float v = Model.BounceSpeed;
+        bounceVelocity = Classify == Side.Blue ? new Vector2(v, v) : new Vector2(-v, -v);
         if (Body != null)
         {
             Body.BodyType = RigidbodyType2D.Kinematic;
-            float v = Model.BounceSpeed;
-            Body.Velocity = Classify == Side.Blue ? new Vector2(v, v) : new Vector2(-v, -v);
+            Body.Velocity = Vector2.Zero;
+            Body.AngularVelocity = 0f;
+            // Out of the simulation, it touches nothing more on its way off the screen.
+            Body.Simulated = false;
         }
         Bounced?.Invoke(this, point);
     }
@@ -157,15 +162,11 @@ public sealed class Knife : Component, ICollisionEnter2D
         {
             bounceElapsed += dt;
             float seconds = MathF.Max(Model.BounceSeconds, 1e-4f);
+            Transform.Position += bounceVelocity * dt;
             Transform.Rotation += MathF.Min(1f, bounceElapsed / seconds) * Model.BounceTurn;
             if (bounceElapsed >= seconds)
             {
                 IsBouncing = false;
-                if (Body != null)
-                {
-                    Body.Velocity = Vector2.Zero;
-                    Body.AngularVelocity = 0f;
-                }
                 Transform.LocalRotation = 0f;
             }
         }

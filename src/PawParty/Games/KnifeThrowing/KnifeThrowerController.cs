@@ -90,7 +90,7 @@ public sealed class KnifeThrowerController : DuelController
         rules.PointScored += _ => CurrRoundWood?.Shake(Model.ShakeSeconds, Model.ShakeAmount);
         rules.Bounced += _ => AudioService?.Vibrate();
         rules.Decided += _ => FreezeAll();
-        rules.Finished += _ => view?.ShowResult();
+        rules.Decided += winner => view?.ShowResult(winner);
         rules.Begin();
         Bot?.Start();
     }
@@ -130,14 +130,14 @@ public sealed class KnifeThrowerController : DuelController
         // The knife that wins the match makes no sound over the result.
         if (rules?.KnifeStuck(knife.Classify) != true || rules.IsWin) return;
         Audio?.PlayThub();
-        View?.ShowStuck(point);
+        View?.ShowStuck(knife.Classify, point);
     }
 
     private void OnBounced(Knife knife, Vector2 point)
     {
         if (Rules?.KnifeBounced(knife.Classify) != true) return;
         Audio?.PlayClank();
-        View?.ShowBounced(point);
+        View?.ShowBounced(knife.Classify, point);
     }
 
     private void FreezeAll()

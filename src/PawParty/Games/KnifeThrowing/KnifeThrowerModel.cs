@@ -15,10 +15,12 @@ public sealed class KnifeThrowerModel
     public int MaxBullet { get; init; } = 7;
 
     /// <summary>
-    /// The bot's wait before each look at its throwing line (or each hasty throw). The quicker bot is the
-    /// harder one: with the longest waits at the top, a fast tapper outran the hard bot.
+    /// The bot's wait before each look at its throwing line (or each hasty throw). The quicker bot is the harder
+    /// one: the race for the empty wood at the start of each log goes to the side that throws first, so a fast
+    /// tapper outran a hard bot that waited longest. The hard bot looks every frame or so and throws into the
+    /// first gap it sees.
     /// </summary>
-    public ReactionTimes BotWait { get; init; } = new(new SecondsRange(0.2f, 0.3f), new SecondsRange(0.06f, 0.1f), new SecondsRange(0.01f, 0.03f));
+    public ReactionTimes BotWait { get; init; } = new(new SecondsRange(0.25f, 0.35f), new SecondsRange(0.08f, 0.12f), new SecondsRange(0.0f, 0.02f));
     /// <summary>The share of the bot's throws that wait for a clear spot on the log; the rest go without looking.</summary>
     public PerDifficulty<float> BotCareRate { get; init; } = PerDifficulty.Of(0.6f, 0.8f, 0.9f);
     /// <summary>A bot that has not thrown for this long throws at once, clear spot or not.</summary>

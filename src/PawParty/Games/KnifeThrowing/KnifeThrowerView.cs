@@ -24,6 +24,8 @@ public sealed class KnifeThrowerView : Component
     // Set by the scene builder.
     public KnifeCounter? RedCounter { get; set; }
     public KnifeCounter? BlueCounter { get; set; }
+    public PetPicture? RedPet { get; set; }
+    public PetPicture? BluePet { get; set; }
     /// <summary>The template of every chip burst and spark.</summary>
     public Prefab? Puff { get; set; }
 
@@ -49,16 +51,37 @@ public sealed class KnifeThrowerView : Component
         if (side != Side.None) pop[side == Side.Blue ? 1 : 0] = CounterPopSeconds;
     }
 
-    public void ShowStuck(Vector2 at) => Spawn(ChipsSprite, at, 1.3f, 0.4f, 1.6f, 30f);
+    public PetPicture? PetOf(Side side) => side == Side.Blue ? BluePet : RedPet;
 
-    public void ShowBounced(Vector2 at) => Spawn(SparkSprite, at, 1.5f, 0.35f, 1.5f, 45f);
-
-    /// <summary>The result is up: the counters settle.</summary>
-    public void ShowResult()
+    /// <summary>A knife of <paramref name="side"/> went into the wood: chips fly and its thrower cheers.</summary>
+    public void ShowStuck(Side side, Vector2 at)
     {
+        Spawn(ChipsSprite, at, 1.3f, 0.4f, 1.6f, 30f);
+        PetOf(side)?.React(PetPicture.Mood.Happy, PetMoodSeconds, PetHappySquash);
+    }
+
+    /// <summary>A knife of <paramref name="side"/> hit a knife: sparks, and its thrower winces.</summary>
+    public void ShowBounced(Side side, Vector2 at)
+    {
+        Spawn(SparkSprite, at, 1.5f, 0.35f, 1.5f, 45f);
+        PetOf(side)?.React(PetPicture.Mood.Sad, PetMoodSeconds, PetSadSquash);
+    }
+
+    /// <summary>The result is up: the counters settle, the winner cheers and the loser droops.</summary>
+    public void ShowResult(Side winner)
+    {
+        SetResultMood(RedPet, winner, Side.Red);
+        SetResultMood(BluePet, winner, Side.Blue);
         pop[0] = pop[1] = 0f;
         Settle(RedCounter, 0f);
         Settle(BlueCounter, 0f);
+    }
+
+    private static void SetResultMood(PetPicture? pet, Side winner, Side side)
+    {
+        if (pet is null) return;
+        pet.Settle();
+        pet.SetMood(winner == Side.None ? PetPicture.Mood.Normal : winner == side ? PetPicture.Mood.Happy : PetPicture.Mood.Sad);
     }
 
     protected override void Update()

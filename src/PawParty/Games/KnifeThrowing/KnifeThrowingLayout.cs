@@ -35,4 +35,12 @@ public static class KnifeThrowingLayout
     public const float CounterOutline = 6f;
     public const float CounterPopSeconds = 0.18f;
     public const float CounterPopScale = 1.25f;
+
+    // Each half's pet, on the player's right of the waiting knife, mirroring the counter, its feet a little below.
+    public static readonly Vector2 PetAnchor = new(0.77f, 0.4f);
+    public const float PetSize = 240f;
+    public const float PetFeetShare = 0.08f;
+    public const float PetMoodSeconds = 0.7f;
+    public static readonly Vector2 PetHappySquash = new(0.9f, 1.12f);
+    public static readonly Vector2 PetSadSquash = new(1.1f, 0.9f);
 }

@@ -35,8 +35,12 @@ public static class KnifeThrowingScene
         BuildStack(world, model, Side.Blue, controller.KnifesCat);
 
         var canvas = Ui.Canvas(world, "KnifeThrowingCanvas");
-        view.RedCounter = BuildCounter(MatchUi.Half(canvas, "Red", top: false), Side.Red);
-        view.BlueCounter = BuildCounter(MatchUi.Half(canvas, "Blue", top: true), Side.Blue);
+        var red = MatchUi.Half(canvas, "Red", top: false);
+        var blue = MatchUi.Half(canvas, "Blue", top: true);
+        view.RedCounter = BuildCounter(red, Side.Red);
+        view.BlueCounter = BuildCounter(blue, Side.Blue);
+        view.RedPet = BuildPet(red, blue: false);
+        view.BluePet = BuildPet(blue, blue: true);
 
         controller.MatchFrame = MatchFrame.Build(world);
     });
@@ -103,6 +107,24 @@ public static class KnifeThrowingScene
             knife.EmbedDepth = EmbedDepth;
             knives.Add(knife);
         }
+    }
+
+    // The thrower beside its stack, kept as drawn in every seating.
+    private static PetPicture BuildPet(RectTransform half, bool blue)
+    {
+        var holder = Ui.Rect(half, "Pet", AnchorPreset.Center, new Vector2(PetSize));
+        holder.AnchorMin = holder.AnchorMax = PetAnchor;
+        holder.AnchoredPosition = Vector2.Zero;
+        holder.Pivot = new Vector2(0.5f);
+        KeepUpright.Mark(holder);
+        var image = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(PetSize));
+        image.PreserveAspect = true;
+        image.RectTransform.Pivot = new Vector2(0.5f, PetFeetShare);
+        image.RectTransform.AnchoredPosition = new Vector2(0f, (PetFeetShare - 0.5f) * PetSize);
+        var pet = image.GameObject.AddComponent<PetPicture>();
+        pet.Blue = blue;
+        pet.Picture = image;
+        return pet;
     }
 
     private static KnifeCounter BuildCounter(RectTransform half, Side side)
