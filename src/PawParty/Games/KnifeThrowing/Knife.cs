@@ -32,7 +32,7 @@ public sealed class Knife : Component, ICollisionEnter2D
     public bool IsActive { get; private set; }
     public bool IsStuck { get; private set; }
     public bool IsBouncing { get; private set; }
-    public bool IsSliding { get; private set; }
+    public bool IsSliding => slide.IsRunning;
     /// <summary>The log it is stuck in.</summary>
     public RoundWood? StuckIn { get; private set; }
 
@@ -42,8 +42,9 @@ public sealed class Knife : Component, ICollisionEnter2D
     public event Action<Knife, Vector2>? Bounced;
 
     private Transform? stack;
-    private Vector2 slideFrom, slideTo, bounceVelocity;
-    private float slideSeconds, slideElapsed, bounceElapsed;
+    private LinearSlide slide;
+    private Vector2 bounceVelocity;
+    private float bounceElapsed;
     private bool frozen;
 
     protected override void Awake()
@@ -57,18 +58,14 @@ public sealed class Knife : Component, ICollisionEnter2D
     {
         if (frozen) return;
         Transform.LocalPosition = from;
-        slideFrom = from;
-        slideTo = to;
-        slideSeconds = MathF.Max(seconds, 1e-4f);
-        slideElapsed = 0f;
-        IsSliding = true;
+        slide.Start(from, to, seconds);
     }
 
     /// <summary>Thrown: straight along its up at the model's speed, able to score until its first contact.</summary>
     public void Launch()
     {
         if (frozen || Body is null) return;
-        IsSliding = false;
+        slide.Stop();
         IsActive = true;
         Body.BodyType = RigidbodyType2D.Dynamic;
         Body.Simulated = true;
@@ -87,7 +84,8 @@ public sealed class Knife : Component, ICollisionEnter2D
     public void ResetToStack()
     {
         if (frozen) return;
-        IsActive = IsStuck = IsBouncing = IsSliding = false;
+        IsActive = IsStuck = IsBouncing = false;
+        slide.Stop();
         StuckIn = null;
         if (stack != null) Transform.SetParent(stack, keepWorld: false);
         Transform.LocalPosition = OffScreen;
@@ -105,7 +103,8 @@ public sealed class Knife : Component, ICollisionEnter2D
     public void Freeze()
     {
         frozen = true;
-        IsActive = IsSliding = IsBouncing = false;
+        IsActive = IsBouncing = false;
+        slide.Stop();
         if (Body is null) return;
         Body.BodyType = RigidbodyType2D.Kinematic;
         Body.Velocity = Vector2.Zero;
@@ -151,13 +150,7 @@ public sealed class Knife : Component, ICollisionEnter2D
     {
         if (frozen) return;
         float dt = Time.DeltaTime;
-        if (IsSliding)
-        {
-            slideElapsed += dt;
-            float t = MathF.Min(1f, slideElapsed / slideSeconds);
-            Transform.LocalPosition = t >= 1f ? slideTo : Vector2.Lerp(slideFrom, slideTo, t);
-            if (t >= 1f) IsSliding = false;
-        }
+        if (slide.IsRunning) Transform.LocalPosition = slide.Advance(dt);
         if (IsBouncing)
         {
             bounceElapsed += dt;

@@ -24,13 +24,14 @@ public sealed class RoundWood : Component
     public float Speed { get; private set; }
     /// <summary>Spinning.</summary>
     public bool IsActive { get; private set; }
-    public bool IsSliding { get; private set; }
+    public bool IsSliding => slide.IsRunning;
     /// <summary>The trap knives it carries: 0, 1 or 2.</summary>
     public int Traps { get; private set; }
 
     private Rng? random;
-    private Vector2 home, slideFrom, slideTo;
-    private float slideSeconds, slideElapsed, spinLeft, shakeLeft, shakeAmount, noiseTime;
+    private LinearSlide slide;
+    private Vector2 home;
+    private float spinLeft, shakeLeft, shakeAmount, noiseTime;
     private bool frozen;
 
     /// <summary>The draw that decides a new log's trap knives: 1 none, 2 the second only, 3 both.</summary>
@@ -68,7 +69,8 @@ public sealed class RoundWood : Component
     /// <summary>Out of play: still, and hidden with whatever is stuck in it.</summary>
     public void Hide()
     {
-        IsActive = IsSliding = false;
+        IsActive = false;
+        slide.Stop();
         shakeLeft = 0f;
         GameObject.SetActive(false);
     }
@@ -85,7 +87,8 @@ public sealed class RoundWood : Component
     public void Freeze()
     {
         frozen = true;
-        IsActive = IsSliding = false;
+        IsActive = false;
+        slide.Stop();
         if (shakeLeft > 0f) Transform.Position = home;
         shakeLeft = 0f;
     }
@@ -94,13 +97,7 @@ public sealed class RoundWood : Component
     {
         if (frozen) return;
         float dt = Time.DeltaTime;
-        if (IsSliding)
-        {
-            slideElapsed += dt;
-            float t = MathF.Min(1f, slideElapsed / slideSeconds);
-            Transform.Position = t >= 1f ? slideTo : Vector2.Lerp(slideFrom, slideTo, t);
-            if (t >= 1f) IsSliding = false;
-        }
+        if (slide.IsRunning) Transform.Position = slide.Advance(dt);
         else if (shakeLeft > 0f)
         {
             shakeLeft -= dt;
@@ -115,11 +112,7 @@ public sealed class RoundWood : Component
 
     private void SlideTo(Vector2 to, float seconds)
     {
-        slideFrom = Transform.Position;
-        slideTo = to;
-        slideSeconds = MathF.Max(seconds, 1e-4f);
-        slideElapsed = 0f;
-        IsSliding = true;
+        slide.Start(Transform.Position, to, seconds);
         shakeLeft = 0f;
     }
 
