@@ -1,6 +1,8 @@
 using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
+using PawParty.Match;
 
 namespace PawParty.Games.KnifeThrowing;
 
@@ -15,13 +17,15 @@ public sealed class KnifeThrowerController : DuelController
     private readonly List<Collider2D> zoneHits = new();
     private TapHalfReader? reader;
     private Action<Side>? tap;
-    private float hdiv2, wdiv2;
+    private float hdiv2, wdiv2, readyInset;
 
     public override DuelDefinition Definition => KnifeThrowingDuel.Definition;
 
     // Set by the scene builder.
     public KnifeThrowerModel Model { get; set; } = new();
     public KnifeThrowerView? View { get; set; }
+    /// <summary>The canvas of the duel's signs, whose scale places the score cards.</summary>
+    public Canvas? Canvas { get; set; }
     public KnifeThrowerAudio? Audio => DuelAudio as KnifeThrowerAudio;
     public List<Knife> KnifesDog { get; } = new();
     public List<Knife> KnifesCat { get; } = new();
@@ -54,7 +58,7 @@ public sealed class KnifeThrowerController : DuelController
 
     /// <summary>From the waiting knife's tip to the log's edge at the knife's speed.</summary>
     public float FlightSeconds =>
-        MathF.Max(0f, hdiv2 - Model.ReadyInset - KnifeThrowingLayout.KnifeSize.Y / 2f - KnifeThrowingLayout.LogRadius) / MathF.Max(Model.KnifeSpeed, 1f);
+        MathF.Max(0f, hdiv2 - readyInset - KnifeThrowingLayout.KnifeSize.Y / 2f - KnifeThrowingLayout.LogRadius) / MathF.Max(Model.KnifeSpeed, 1f);
 
     protected override void OnBegin(IDuelFrame frame)
     {
@@ -62,6 +66,9 @@ public sealed class KnifeThrowerController : DuelController
         hdiv2 = camera?.OrthographicSize ?? DuelCamera.HalfHeight;
         float aspect = World.Screen.Height > 0 ? (float)World.Screen.Width / World.Screen.Height : 0.5f;
         wdiv2 = hdiv2 * aspect;
+        // The waiting knife stands clear of its side's score card, however tall the screen and its safe area.
+        float cards = camera is null || Canvas is null ? 0f : OverlayLayout.CardReserveInWorld(World.Screen, camera, Canvas.ScaleFactor);
+        readyInset = MathF.Max(Model.ReadyInset, cards + KnifeThrowingLayout.KnifeSize.Y / 2f + KnifeThrowingLayout.KnifeClearance);
 
         var rules = Rules = new KnifeThrowingRules(Model, frame, Clock, Goal, MatchSeconds);
         if (InputService != null) reader = new TapHalfReader(World, InputService) { BlueIgnored = IsBot };
@@ -101,7 +108,7 @@ public sealed class KnifeThrowerController : DuelController
     }
 
     // A waiting knife's place, and where it slides in from, in its stack's space (whose up points at the log).
-    private Vector2 Ready => new(0f, -(hdiv2 - Model.ReadyInset));
+    private Vector2 Ready => new(0f, -(hdiv2 - readyInset));
     private Vector2 Below => new(0f, -(hdiv2 + Model.EntryBeyond));
 
     private void StartTurn(int turn)

@@ -37,8 +37,8 @@ public sealed class KnifeThrowerModel
     /// <summary>The tumble turns by this many degrees a frame at the end of the bounce (growing from nothing).</summary>
     public float BounceTurn { get; init; } = 30f;
 
-    /// <summary>A side's waiting knife sits this far in from its edge, clear of the side's score card.</summary>
-    public float ReadyInset { get; init; } = 3.9f;
+    /// <summary>A side's waiting knife sits at least this far in from its edge (further where its score card reaches).</summary>
+    public float ReadyInset { get; init; } = 3.07f;
     /// <summary>It slides in from this far beyond the edge.</summary>
     public float EntryBeyond { get; init; } = 3.07f;
     public float FirstKnifeSlide { get; init; } = 0.5f;

@@ -13,6 +13,8 @@ public static class KnifeThrowingLayout
     public static readonly Vector2 KnifeSize = new(0.5f, 1.7f);
     /// <summary>The blade and handle as they collide.</summary>
     public static readonly Vector2 KnifeBox = new(0.26f, 1.6f);
+    /// <summary>The gap between a waiting knife's handle and its side's score card.</summary>
+    public const float KnifeClearance = 0.3f;
     /// <summary>How deep a tip sinks into the wood.</summary>
     public const float EmbedDepth = 0.32f;
     /// <summary>Where the trap knives stand in the log, in degrees from the top, counter-clockwise.</summary>

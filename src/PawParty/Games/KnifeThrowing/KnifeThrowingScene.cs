@@ -35,6 +35,7 @@ public static class KnifeThrowingScene
         BuildStack(world, model, Side.Blue, controller.KnifesCat);
 
         var canvas = Ui.Canvas(world, "KnifeThrowingCanvas");
+        controller.Canvas = canvas;
         var red = MatchUi.Half(canvas, "Red", top: false);
         var blue = MatchUi.Half(canvas, "Blue", top: true);
         view.RedCounter = BuildCounter(red, Side.Red);
