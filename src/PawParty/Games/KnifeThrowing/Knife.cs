@@ -6,14 +6,18 @@ using PawParty.Engine.Physics;
 namespace PawParty.Games.KnifeThrowing;
 
 /// <summary>
-/// One knife: it waits in its side's stack, slides up to be thrown, flies straight at the log and reports its
-/// first contact. On the log it sticks (and turns with it from then on); on another knife it bounces off
+/// One knife: it waits in its side's stack, slides up to be thrown, flies straight at the log and reports what
+/// it meets first. On the log it sticks (and turns with it from then on); on another knife it bounces off
 /// sideways, tumbling, and leaves the screen. Its local up points the way it flies; its stack is turned so
-/// that up points from the side's edge towards the middle. Out of play (waiting, bouncing away) its body is
-/// taken out of the simulation rather than its collider switched off, which would build its shape anew on
-/// every throw.
+/// that up points from the side's edge towards the middle.
+///
+/// Its flight is swept: every physics step it casts its leading edge (three rays across the blade) over the
+/// distance it is about to cover and stops at the first thing in the way, so at 40 units a second it can pass
+/// through nothing however thin, and a stuck knife keeps no speed to drift with. A knife turning into its side
+/// between two steps is caught by an overlap test. Its body is kinematic and only marks where it is for the
+/// others' casts and the bot's zone; out of play (waiting, bouncing away) it is taken out of the simulation.
 /// </summary>
-public sealed class Knife : Component, ICollisionEnter2D
+public sealed class Knife : Component
 {
     /// <summary>Every knife's object name, trap knives too: what a thrown knife that hits one bounces off.</summary>
     public const string ObjectName = "knife";
@@ -27,6 +31,8 @@ public sealed class Knife : Component, ICollisionEnter2D
     public KnifeThrowerModel Model { get; set; } = new();
     /// <summary>How far the tip sinks into the wood when it sticks.</summary>
     public float EmbedDepth { get; set; }
+    /// <summary>The knife's length (its tip is half of it ahead of its centre) and the width its casts cover.</summary>
+    public Vector2 Size { get; set; } = new(0.26f, 1.6f);
 
     /// <summary>In flight and able to score.</summary>
     public bool IsActive { get; private set; }
@@ -42,6 +48,7 @@ public sealed class Knife : Component, ICollisionEnter2D
     public event Action<Knife, Vector2>? Bounced;
 
     private Transform? stack;
+    private readonly List<Collider2D> overlaps = new();
     private LinearSlide slide;
     private Vector2 bounceVelocity;
     private float bounceElapsed;
@@ -67,18 +74,63 @@ public sealed class Knife : Component, ICollisionEnter2D
         if (frozen || Body is null) return;
         slide.Stop();
         IsActive = true;
-        Body.BodyType = RigidbodyType2D.Dynamic;
-        Body.Simulated = true;
+        Body.BodyType = RigidbodyType2D.Kinematic;
+        Body.Velocity = Vector2.Zero;
         Body.AngularVelocity = 0f;
-        Body.Velocity = Transform.Up * Model.KnifeSpeed;
+        Body.Simulated = true;
     }
 
-    public void OnCollisionEnter2D(Contact2D contact)
+    /// <summary>
+    /// The knife has met <paramref name="other"/> at <paramref name="point"/>, where its tip now is: a knife (stuck
+    /// or a trap) sends it bouncing, a log takes it in. Anything else it passes.
+    /// </summary>
+    public void Hit(Collider2D other, Vector2 point)
+    {
+        if (!IsActive || frozen || other is null) return;
+        if (other.GameObject.Name == ObjectName) Bounce(point);
+        else if (other.BodyObject.Name == RoundWood.ObjectName) Stick(other.BodyObject.GetComponent<RoundWood>(), point);
+    }
+
+    // One step of flight: the leading edge swept over the step, the first thing met ends the flight there.
+    protected override void FixedUpdate()
     {
         if (!IsActive || frozen) return;
-        if (contact.OtherObject.Name == ObjectName) Bounce(contact.Point);
-        else if (contact.OtherBodyObject.Name == RoundWood.ObjectName) Stick(contact.OtherBodyObject.GetComponent<RoundWood>(), contact.Point);
+        var physics = PhysicsWorld.For(World);
+        var dir = Transform.Up;
+        var side = new Vector2(dir.Y, -dir.X) * (Size.X / 2f);
+        var tip = Transform.Position + dir * (Size.Y / 2f);
+        float step = Model.KnifeSpeed * Time.FixedDeltaTime;
+        var filter = QueryFilter.Ignoring(GameObject, includeTriggers: false);
+        bool found = false;
+        RaycastHit2D first = default;
+        for (int i = -1; i <= 1; i++)
+        {
+            // Each ray starts a hair behind the edge, so something touching the tip already is met too.
+            var from = tip + side * i - dir * CastBackOff;
+            if (!physics.Raycast(from, dir, step + CastBackOff, out var hit, filter)) continue;
+            if (!found || hit.Distance < first.Distance) first = hit;
+            found = true;
+        }
+        if (found)
+        {
+            float travel = MathF.Max(0f, first.Distance - CastBackOff);
+            Transform.Position += dir * travel;
+            Hit(first.Collider, tip + dir * travel);
+            return;
+        }
+        Transform.Position += dir * step;
+        // A knife in the log may turn into the blade's side between two steps.
+        overlaps.Clear();
+        physics.OverlapBoxAll(Transform.Position, Size, Transform.Rotation, overlaps, filter);
+        foreach (var other in overlaps)
+        {
+            if (other.GameObject.Name != ObjectName) continue;
+            Hit(other, tip + dir * step);
+            return;
+        }
     }
+
+    private const float CastBackOff = 0.05f;
 
     /// <summary>Back in its stack, out of sight, still and dull, for the next log.</summary>
     public void ResetToStack()
@@ -94,7 +146,7 @@ public sealed class Knife : Component, ICollisionEnter2D
         {
             Body.Velocity = Vector2.Zero;
             Body.AngularVelocity = 0f;
-            Body.BodyType = RigidbodyType2D.Dynamic;
+            Body.BodyType = RigidbodyType2D.Kinematic;
             Body.Simulated = false;
         }
     }

@@ -90,15 +90,13 @@ public static class KnifeThrowingScene
         {
             var go = world.CreateObject(Knife.ObjectName, stack.Transform);
             go.Transform.LocalPosition = Knife.OffScreen;
+            // Moved by its own swept flight, never by the solver: kinematic, and no gravity.
             var body = go.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
             body.GravityScale = 0f;
-            body.FixedRotation = true;
-            body.IsBullet = true;
             body.CanSleep = false;
             var box = go.AddComponent<BoxCollider2D>();
             box.Size = KnifeBox;
-            box.Friction = 0f;
-            box.Restitution = 0f;
             WorldSprite.Create(world, "Picture", sprite, KnifeSize, KnifeOrder, go.Transform);
             var knife = go.AddComponent<Knife>();
             knife.Classify = side;
@@ -106,6 +104,7 @@ public static class KnifeThrowingScene
             knife.KnifeCollider = box;
             knife.Model = model;
             knife.EmbedDepth = EmbedDepth;
+            knife.Size = KnifeBox;
             knives.Add(knife);
         }
     }

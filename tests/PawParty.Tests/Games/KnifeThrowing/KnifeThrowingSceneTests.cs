@@ -78,12 +78,11 @@ public class KnifeThrowingSceneTests
         Assert.True(knife.IsStuck);
         Assert.Equal(1, controller.Rules.Score.Red);
         Assert.Same(log.Transform, knife.Transform.Parent);
-        Assert.Equal(RigidbodyType2D.Kinematic, knife.Body!.BodyType);
         var inLog = knife.Transform.LocalPosition;
         float logTurn = log.Transform.Rotation;
         bed.Host.Step(60);
         // A stuck knife keeps no speed of its own: it stays where it went in while the log turns it round.
-        Assert.Equal(Vector2.Zero, knife.Body.Velocity);
+        Assert.Equal(Vector2.Zero, knife.Body!.Velocity);
         Assert.True(Vector2.Distance(inLog, knife.Transform.LocalPosition) < 1e-3f, $"moved in the log from {inLog} to {knife.Transform.LocalPosition}");
         Assert.NotEqual(logTurn, log.Transform.Rotation);
         // It went in at the bottom of the log, tip first, on Red's line.
@@ -106,14 +105,18 @@ public class KnifeThrowingSceneTests
         bed.Keys.KeyUp(Key.Space);
         var knife = controller.KnivesOf(Side.Red)[controller.Rules.MaxBullet - 1];
         var from = knife.Transform.Position;
+        var physics = PhysicsWorld.For(bed.World);
+        int steps = physics.StepCount;
         bed.Host.Step(3);
         Assert.True(knife.IsActive);
-        Assert.Equal(new Vector2(0f, 40f), knife.Body!.Velocity, new ApproxVector(0.01f));
-        Assert.Equal(from.X, knife.Transform.Position.X, 3);
+        // Each physics step of a fiftieth at 40 units a second, straight up its line.
+        float flown = (physics.StepCount - steps) * 40f * 0.02f;
+        Assert.True(flown > 0f);
+        Assert.Equal(from + new Vector2(0f, flown), knife.Transform.Position, new ApproxVector(0.01f));
     }
 
     [Fact]
-    public void A_knife_that_sticks_while_the_solver_has_left_it_some_speed_keeps_none_of_it()
+    public void A_knife_that_sticks_with_speed_on_its_body_keeps_none_of_it()
     {
         var (bed, controller) = Playing();
         using var _ = bed;
@@ -121,13 +124,12 @@ public class KnifeThrowingSceneTests
         bed.PressKey(Key.Space);
         var knife = controller.KnivesOf(Side.Red)[controller.Rules!.MaxBullet - 1];
         Assert.True(knife.IsActive);
-        // A glancing contact (the log shaking, a knife meeting it off its middle) leaves the knife moving along the wood.
+        // A kinematic body keeps whatever speed it was given when it goes into the log.
         knife.Body!.Velocity = new Vector2(6f, 0f);
-        var wood = log.GetComponent<CircleCollider2D>()!;
-        knife.OnCollisionEnter2D(new Contact2D(knife.KnifeCollider!, wood, log.GameObject, log.Body, knife.Transform.Position,
-            -Vector2.UnitY, Vector2.Zero, false));
+        knife.Hit(log.GetComponent<CircleCollider2D>()!, knife.Transform.Position);
         var inLog = knife.Transform.LocalPosition;
         bed.Host.Step(30);
+        Assert.True(knife.IsStuck);
         Assert.Equal(Vector2.Zero, knife.Body.Velocity);
         Assert.True(Vector2.Distance(inLog, knife.Transform.LocalPosition) < 1e-3f, $"drifted in the log from {inLog} to {knife.Transform.LocalPosition}");
     }
