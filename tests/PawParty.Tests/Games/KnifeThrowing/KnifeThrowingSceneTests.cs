@@ -135,6 +135,27 @@ public class KnifeThrowingSceneTests
     }
 
     [Fact]
+    public void A_thrown_knife_stops_at_the_first_thing_in_its_way_however_thin_and_wherever_it_falls_between_two_steps()
+    {
+        var (bed, controller) = Playing();
+        using var _ = bed;
+        var knife = controller.KnivesOf(Side.Red)[controller.Rules!.MaxBullet - 1];
+        float tip = knife.Transform.Position.Y + KnifeThrowingLayout.KnifeBox.Y / 2f;
+        // A sliver of a knife across Red's line, a little over one and a half steps of flight ahead of the tip.
+        var sliver = bed.World.CreateObject(Knife.ObjectName);
+        sliver.Transform.Position = new Vector2(0f, tip + 1.3f);
+        sliver.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.02f);
+        Vector2? metAt = null;
+        knife.Bounced += (_, at) => metAt = at;
+
+        bed.PressKey(Key.Space);
+        Assert.True(bed.Host.RunUntil(() => !knife.IsActive, 1f), "the knife flew on");
+        Assert.True(knife.IsBouncing);
+        Assert.NotNull(metAt);
+        Assert.InRange(metAt!.Value.Y, tip + 1.3f - 0.03f, tip + 1.3f);
+    }
+
+    [Fact]
     public void A_knife_thrown_at_a_trap_knife_bounces_off_for_nothing_and_clanks()
     {
         var (bed, controller) = Playing();
