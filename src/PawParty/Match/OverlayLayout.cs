@@ -46,21 +46,6 @@ public static class OverlayLayout
     /// </summary>
     public static float EdgeReserve => MinMargin + ScoreSize.Y + Gap;
 
-    /// <summary>
-    /// How far in from the top and bottom edges, in world units of <paramref name="camera"/>, the score cards
-    /// reach (their margin, the card and a gap, past the safe area): a duel keeps its pieces clear of it.
-    /// </summary>
-    public static float CardReserveInWorld(ScreenInfo screen, Camera camera, float canvasScale)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
-        var safe = SafeRect(screen, canvasScale);
-        float canvasHeight = screen.Height / canvasScale;
-        float card = Margin(screen.Width / canvasScale) + ScoreSize.Y + Gap;
-        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, EdgeReserve);
-        return edge * canvasScale / camera.PixelsPerUnit;
-    }
-
     public static float Margin(float canvasWidth) => MathF.Max(MinMargin, canvasWidth * MarginShare);
 
     /// <summary>

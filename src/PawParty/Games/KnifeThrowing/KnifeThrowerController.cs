@@ -67,7 +67,8 @@ public sealed class KnifeThrowerController : DuelController
         float aspect = World.Screen.Height > 0 ? (float)World.Screen.Width / World.Screen.Height : 0.5f;
         wdiv2 = hdiv2 * aspect;
         // The waiting knife stands clear of its side's score card, however tall the screen and its safe area.
-        float cards = camera is null || Canvas is null ? 0f : OverlayLayout.CardReserveInWorld(World.Screen, camera, Canvas.ScaleFactor);
+        float cards = camera is null || Canvas is null || camera.PixelsPerUnit <= 0f ? 0f
+            : OverlayLayout.CardEdge(World.Screen, Canvas.ScaleFactor) * Canvas.ScaleFactor / camera.PixelsPerUnit;
         readyInset = MathF.Max(Model.ReadyInset, cards + KnifeThrowingLayout.KnifeSize.Y / 2f + KnifeThrowingLayout.KnifeClearance);
 
         var rules = Rules = new KnifeThrowingRules(Model, frame, Clock, Goal, MatchSeconds);

@@ -116,15 +116,7 @@ public static class KnifeThrowingScene
         holder.AnchorMin = holder.AnchorMax = PetAnchor;
         holder.AnchoredPosition = Vector2.Zero;
         holder.Pivot = new Vector2(0.5f);
-        KeepUpright.Mark(holder);
-        var image = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(PetSize));
-        image.PreserveAspect = true;
-        image.RectTransform.Pivot = new Vector2(0.5f, PetFeetShare);
-        image.RectTransform.AnchoredPosition = new Vector2(0f, (PetFeetShare - 0.5f) * PetSize);
-        var pet = image.GameObject.AddComponent<PetPicture>();
-        pet.Blue = blue;
-        pet.Picture = image;
-        return pet;
+        return PetPicture.Build(holder, blue, PetSize, PetFeetShare);
     }
 
     private static KnifeCounter BuildCounter(RectTransform half, Side side)
