@@ -176,7 +176,7 @@ public sealed class CountDownUI : Component
     {
         if (clock?.RemainingSeconds is not int left || left == shownClock) return;
         shownClock = left;
-        string text = left.ToString(CultureInfo.InvariantCulture);
+        string text = NumberText.Of(left);
         if (matchTimeText != null) matchTimeText.Text = text;
         if (matchTimeTextTop != null) matchTimeTextTop.Text = text;
     }
@@ -215,7 +215,7 @@ public sealed class CountDownUI : Component
 
     private void ShowCount(int i)
     {
-        string text = i.ToString(CultureInfo.InvariantCulture);
+        string text = NumberText.Of(i);
         if (countText != null) countText.Text = text;
         if (countTextTop != null) countTextTop.Text = text;
         Pop(countAnim);

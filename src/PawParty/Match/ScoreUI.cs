@@ -264,7 +264,7 @@ public sealed class ScoreUI : Component
 
     private static void SetText(Label? label, Label? twin, int value)
     {
-        string text = value.ToString(CultureInfo.InvariantCulture);
+        string text = NumberText.Of(value);
         if (label != null) label.Text = text;
         if (twin != null) twin.Text = text;
     }

@@ -1,0 +1,74 @@
+using PawParty.Core;
+using PawParty.Engine.Core;
+using PawParty.Engine.Hosting;
+using PawParty.Games;
+using PawParty.Match;
+
+namespace PawParty.Tests.Games;
+
+/// <summary>
+/// A duel in play allocates nothing frame after frame, so garbage collection has nothing to collect during a
+/// match: only the frames where something happens (a point, a round's end, a new wave) may allocate, and then
+/// little. A piece that allocated on every frame (a closure per frame, a boxed enumerator, a string per draw)
+/// would fail this at once.
+/// </summary>
+public class SteadyAllocationTests
+{
+    private const int Frames = 180;
+    // Events come often in the quick duels (knives land several times a second): one frame in ten at most.
+    private const int MostAllocatingFrames = Frames / 10;
+    private const long MostBytesInAFrame = 8192;
+
+    public static TheoryData<string> ShownNames()
+    {
+        var rows = new TheoryData<string>();
+        foreach (var duel in Duels.All) rows.Add(duel.Name);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShownNames))]
+    public void A_duel_played_by_both_sides_allocates_nothing_outside_its_events(string name)
+    {
+        var (frames, most) = Play(name, null);
+        if (frames <= MostAllocatingFrames && most <= MostBytesInAFrame) return;
+        // The same seeds play the same frames again, booked by part, to say where to look.
+        var ledger = new AllocationLedger();
+        Play(name, ledger);
+        string parts = string.Join(", ", ledger.Largest(6).Select(p => $"{p.Part} {p.Bytes} B"));
+        Assert.Fail($"{name}: {frames} of {Frames} frames of play allocated, the most {most} bytes: {parts}");
+    }
+
+    private static (int Frames, long Most) Play(string name, AllocationLedger? ledger)
+    {
+        using var bed = new DuelBed(Duels.Find(name)!, GameMode.Pvp, seed: 3);
+        // Two random players who mean to play on: neither taps the exit button.
+        foreach (var player in new[] { MonkeyTouchSource.RedHalf(3 * 7919 + 17), MonkeyTouchSource.BlueHalf(3 * 104729 + 3) })
+        {
+            player.Avoid = OnExitButton;
+            bed.World.Input.AddSource(player);
+        }
+        // Past the count-in and the first moments of play, when pools, lists and first uses settle.
+        bed.Host.StepSeconds(3.5f);
+        bed.World.Allocations = ledger;
+
+        int frames = 0;
+        long most = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bed.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            ledger?.Keep();
+            if (bytes > 0) frames++;
+            most = Math.Max(most, bytes);
+        }
+        // Still in play: a match that ended would measure the result screen and the hub instead.
+        Assert.Equal(Duels.Find(name)!.ScenePath, bed.World.CurrentScene);
+        Assert.False(bed.Frame.WinUI.isWin, $"{name} ended within the measured frames");
+        return (frames, most);
+    }
+
+    private static bool OnExitButton(World world, System.Numerics.Vector2 point) =>
+        world.FindComponent<ScoreUI>()?.exitRect is { } exit && exit.GameObject.ActiveInHierarchy && exit.ScreenBounds.Contains(point);
+}
