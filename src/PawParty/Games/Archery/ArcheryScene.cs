@@ -73,6 +73,9 @@ public static class ArcheryScene
         body.Size = BodySize;
         body.Offset = BodyAt;
         archer.Pet = WorldSprite.Create(world, "Pet", ArcheryMasterView.MoodSprite(side), PetSize, ArcherOrder, go.Transform, PetAt);
+        // The cat's side is turned to face the dog's, but the cat herself stands upright, as the pets do in
+        // every duel.
+        if (blue) archer.Pet.Transform.LocalRotation = 180f;
         archer.BulletBlaze = BuildBow(world, model, go.Transform, blue);
 
         var icons = new SpriteRenderer[model.ArrowsPerWave];
