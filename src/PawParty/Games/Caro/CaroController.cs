@@ -41,16 +41,19 @@ public sealed class CaroController : DuelController
         var rules = Rules;
         if (rules is null || World.Time.TimeScale <= 0f) return;
         float real = World.Time.UnscaledDeltaTime;
-        Read(redKeys, rules, real);
-        Read(blueKeys, rules, real);
+        // The side to move as the frame begins is the only one read: a key its rival pressed in the same
+        // frame was pressed out of turn, even if the turn has passed by the time it is looked at.
+        var mover = rules.CurrentTurn;
+        Read(redKeys, rules, real, mover);
+        Read(blueKeys, rules, real, mover);
     }
 
-    private void Read(SideKeys? keys, CaroRules rules, float deltaTime)
+    private void Read(SideKeys? keys, CaroRules rules, float deltaTime, Side mover)
     {
         if (keys is null) return;
         keys.Update(deltaTime);
         var side = keys.Side;
-        if (rules.MayAct(side))
+        if (side == mover && rules.MayAct(side))
         {
             var (x, y) = keys.Step();
             // Up the screen is up the board, where row 0 is.

@@ -20,10 +20,16 @@ public static class CaroScene
 
     public static void Build(World world) => world.Build(() =>
     {
-        var controller = CaroDuel.Definition.AddRoot<CaroController, CaroAudio>(world);
-        var view = controller.GameObject.AddComponent<CaroView>();
+        // The controller comes first: its start protocol reads the launch parameters before anyone else. The
+        // keys are only described, never installed: the controller reads them itself, and as virtual fingers
+        // they would tap the board as well.
+        var root = world.CreateObject(CaroDuel.Name);
+        var controller = root.AddComponent<CaroController>();
+        var audio = DuelAudio.AddTo<CaroAudio>(world.CreateObject("Audio"));
+        controller.DuelAudio = audio;
+        var view = root.AddComponent<CaroView>();
         view.Controller = controller;
-        view.Audio = (CaroAudio)controller.DuelAudio!;
+        view.Audio = audio;
         controller.View = view;
         DuelCamera.Build(world);
 
