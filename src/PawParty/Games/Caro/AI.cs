@@ -76,6 +76,16 @@ public sealed class AI
         this.randomMoveChance = randomMoveChance;
     }
 
+    /// <summary>Back to an empty board for a new game, as a fresh bot would start.</summary>
+    public void Reset()
+    {
+        Array.Clear(board);
+        Array.Clear(win);
+        Array.Clear(botGrades);
+        Array.Clear(playerGrades);
+        bestBotGrade = bestPlayerGrade = 0;
+    }
+
     /// <summary>The windows (cells in a row of five) through cell (row, col).</summary>
     public static int WindowsThrough(int row, int col) => cellWindowStart[row * BoardSizeX + col + 1] - cellWindowStart[row * BoardSizeX + col];
 

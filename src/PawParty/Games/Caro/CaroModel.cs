@@ -53,6 +53,7 @@ public sealed class CaroModel
     /// <summary>How far the winning line's rounded ends reach past its end cells' centres, in cells.</summary>
     public const float LineOverhang = 0.4f;
     public const float StonePopSeconds = 0.22f;
+    public const float StonePopFrom = 0.4f;
     public const float SeatSize = 150f;
     public const float BadgeSize = 104f;
     public const float SeatGap = 10f;

@@ -50,7 +50,7 @@ public sealed class CaroRules
     public Board Board { get; } = new();
     public DuelScore Score { get; }
     public bool IsVsBot { get; }
-    /// <summary>The bot of the current game (also made in two-player play, where it is never asked).</summary>
+    /// <summary>The bot, emptied for every game (also made in two-player play, where it is never asked).</summary>
     public AI? BotAi { get; private set; }
     /// <summary>Whose turn it is: Red (X) or Blue (O).</summary>
     public Side CurrentTurn { get; private set; } = Side.Red;
@@ -85,7 +85,7 @@ public sealed class CaroRules
     public event Action? SelectionChanged;
     /// <summary>A side's cursor went to a cell.</summary>
     public event Action<Side, int>? CursorMoved;
-    /// <summary>A tap or key that could not act, with the reason.</summary>
+    /// <summary>A tap that could not act, with the reason.</summary>
     public event Action<string>? Refused;
     /// <summary>The bot starts or stops thinking.</summary>
     public event Action<bool>? BotThinkingChanged;
@@ -153,11 +153,8 @@ public sealed class CaroRules
     /// <summary><paramref name="side"/>'s action key: places its stone under its cursor in one press. False when it cannot.</summary>
     public bool Confirm(Side side)
     {
-        if (!MayAct(side))
-        {
-            Refused?.Invoke(IsPlaying && !IsEnded ? NotTurnReason : EndedReason);
-            return false;
-        }
+        // Keys out of turn are common and harmless: unlike a tap, they are not logged.
+        if (!MayAct(side)) return false;
         int cell = Cursor(side);
         return PlaceStone(cell / Board.SizeX, cell % Board.SizeX);
     }
@@ -172,7 +169,9 @@ public sealed class CaroRules
         Board.Clear();
         Select(-1);
         CurrentNew = -1;
-        BotAi = new AI(model.Weights.For(mode), random, model.RandomMoveChance.For(mode));
+        // A fresh bot for every game: the same one emptied, so that a game starts without garbage.
+        if (BotAi is null) BotAi = new AI(model.Weights.For(mode), random, model.RandomMoveChance.For(mode));
+        else BotAi.Reset();
         BoardCleared?.Invoke();
         frame.CountIn(DuelFrame.CountInSeconds, startGame);
     }

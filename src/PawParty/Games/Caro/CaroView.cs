@@ -43,6 +43,9 @@ public sealed class CaroView : Component
 
     private Vector2 fittedCanvas;
     private UiRect fittedSafe;
+    // The newest stone pops in by itself rather than by a tween, so a game allocates nothing as it plays.
+    private Image? popping;
+    private float popLeft;
 
     public void Bind(CaroRules rules)
     {
@@ -80,6 +83,7 @@ public sealed class CaroView : Component
 
     protected override void Update()
     {
+        StepPop();
         var rules = Rules;
         if (rules is null) return;
         PlaceCursor(RedCursor, rules, Side.Red);
@@ -137,11 +141,8 @@ public sealed class CaroView : Component
 
     private void ClearBoard()
     {
-        foreach (var stone in Stones)
-        {
-            World.Tweens.Kill(stone.Transform);
-            stone.GameObject.SetActive(false);
-        }
+        EndPop();
+        foreach (var stone in Stones) stone.GameObject.SetActive(false);
         Newest?.GameObject.SetActive(false);
         Line?.GameObject.SetActive(false);
         FullBoardNote?.SetActive(false);
@@ -163,10 +164,10 @@ public sealed class CaroView : Component
             var stone = Stones[cell];
             stone.Sprite = side == Side.Blue ? OSprite : XSprite;
             stone.GameObject.SetActive(true);
-            var t = stone.Transform;
-            World.Tweens.Kill(t);
-            t.LocalScale = new Vector2(0.4f);
-            World.Tweens.Scale(t, 1f, CaroModel.StonePopSeconds).SetEase(Ease.OutBack);
+            EndPop();
+            popping = stone;
+            popLeft = CaroModel.StonePopSeconds;
+            stone.Transform.LocalScale = new Vector2(CaroModel.StonePopFrom);
         }
         if (Newest != null && Zoom != null)
         {
@@ -204,14 +205,31 @@ public sealed class CaroView : Component
 
     private void OnResultShown(Side winner)
     {
-        foreach (var stone in Stones)
-        {
-            World.Tweens.Kill(stone.Transform);
-            if (stone.GameObject.ActiveSelf) stone.Transform.LocalScale = Vector2.One;
-        }
+        EndPop();
         RedSeat?.Settle(winner == Side.Red ? PetPicture.Mood.Happy : winner == Side.None ? PetPicture.Mood.Normal : PetPicture.Mood.Sad);
         BlueSeat?.Settle(winner == Side.Blue ? PetPicture.Mood.Happy : winner == Side.None ? PetPicture.Mood.Normal : PetPicture.Mood.Sad);
         if (Zoom != null) Zoom.IsPause = true;
+    }
+
+    private void StepPop()
+    {
+        if (popping is null) return;
+        popLeft -= World.Time.DeltaTime;
+        if (popLeft <= 0f)
+        {
+            EndPop();
+            return;
+        }
+        float t = 1f - popLeft / CaroModel.StonePopSeconds;
+        float from = CaroModel.StonePopFrom;
+        popping.Transform.LocalScale = new Vector2(from + (1f - from) * Easing.Evaluate(Ease.OutBack, t));
+    }
+
+    private void EndPop()
+    {
+        if (popping != null) popping.Transform.LocalScale = Vector2.One;
+        popping = null;
+        popLeft = 0f;
     }
 
     private CaroSeat? Seat(Side side) => side == Side.Red ? RedSeat : side == Side.Blue ? BlueSeat : null;
