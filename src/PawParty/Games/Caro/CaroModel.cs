@@ -55,9 +55,10 @@ public sealed class CaroModel
     public const float StonePopSeconds = 0.22f;
     public const float StonePopFrom = 0.4f;
     public const float SeatSize = 150f;
-    public const float BadgeSize = 104f;
-    public const float SeatGap = 10f;
-    public const float FeetShare = 0.08f;
-    public const float HopSeconds = 0.32f;
+    public const float BadgeSize = 120f;
+    public const float SeatGap = 4f;
+    public const float BadgeRise = 24f;
+    /// <summary>How long a cheer or a sulk at a game's end shows.</summary>
+    public const float MoodSeconds = 1.6f;
     public const float NoteSize = 64f;
 }

@@ -39,8 +39,8 @@ public static class CaroScene
         var board = BuildBoard(zoom, view);
         BuildMarks(board, view);
 
-        view.RedSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false);
-        view.BlueSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true);
+        view.RedSeat = TurnSeat.Build(MatchUi.Half(canvas, "Red", top: false), blue: false, SeatLook);
+        view.BlueSeat = TurnSeat.Build(MatchUi.Half(canvas, "Blue", top: true), blue: true, SeatLook);
 
         var frame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop });
         view.MatchFrame = frame;
@@ -108,43 +108,16 @@ public static class CaroScene
         return image;
     }
 
-    /// <summary>A player's corner beside the score card: the character at the outside, its paw or the bot's bubble between it and the card.</summary>
-    private static CaroSeat BuildSeat(RectTransform half, bool blue)
+    /// <summary>A player's corner beside the score card: the character, its paw held up on its turn, the bot's bubble.</summary>
+    private static readonly TurnSeatLook SeatLook = new()
     {
-        float cardLeft = -(OverlayLayout.ScoreSize.X * 0.5f + OverlayLayout.Gap);
-        float badgeX = cardLeft - BadgeSize * 0.5f;
-        float petX = cardLeft - BadgeSize - SeatGap - SeatSize * 0.5f;
-        float y = OverlayLayout.MinMargin + OverlayLayout.ScoreSize.Y * 0.5f;
-        var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(petX, y));
-        rect.Pivot = new Vector2(0.5f);
-        var seat = rect.GameObject.AddComponent<CaroSeat>();
-
-        var holder = Ui.Rect(rect, "Pet", AnchorPreset.Center, new Vector2(SeatSize));
-        KeepUpright.Mark(holder);
-        // Bounces from the feet, so the character never leaves its floor.
-        var pet = Ui.Image(holder, "Picture", MatchUi.Character(blue), new Vector2(SeatSize));
-        pet.PreserveAspect = true;
-        pet.RectTransform.Pivot = new Vector2(0.5f, FeetShare);
-        pet.RectTransform.AnchoredPosition = new Vector2(0f, (FeetShare - 0.5f) * SeatSize);
-        var picture = pet.GameObject.AddComponent<PetPicture>();
-        picture.Blue = blue;
-        picture.Picture = pet;
-        picture.HopSeconds = HopSeconds;
-        seat.Pet = picture;
-
-        var badgeAt = new Vector2(badgeX - petX, 20f);
-        var turn = Ui.Image(rect, "Turn", CaroDuel.Art(blue ? "cat_leg" : "dog_leg"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
-        turn.PreserveAspect = true;
-        MatchAnimations.Attach(turn, MatchAnimations.PopIn(0.3f, 0.5f));
-        turn.GameObject.SetActive(false);
-        seat.TurnMarker = turn.GameObject;
-
-        if (!blue) return seat;
-        var thinking = Ui.Image(rect, "Thinking", CaroDuel.Art("thinking"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
-        thinking.PreserveAspect = true;
-        MatchAnimations.Attach(thinking, MatchAnimations.Pulse(1.08f, 0.8f));
-        thinking.GameObject.SetActive(false);
-        seat.Thinking = thinking.GameObject;
-        return seat;
-    }
+        SeatSize = SeatSize,
+        BadgeSize = BadgeSize,
+        SeatGap = SeatGap,
+        BadgeRise = BadgeRise,
+        MoodSeconds = MoodSeconds,
+        RedTurnPicture = CaroDuel.Art("dog_leg"),
+        BlueTurnPicture = CaroDuel.Art("cat_leg"),
+        ThinkingPicture = CaroDuel.Art("thinking"),
+    };
 }

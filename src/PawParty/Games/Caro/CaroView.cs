@@ -33,8 +33,8 @@ public sealed class CaroView : Component
     /// <summary>The winning line; stretched over the two end cells.</summary>
     public Image? Line { get; set; }
     public GameObject? FullBoardNote { get; set; }
-    public CaroSeat? RedSeat { get; set; }
-    public CaroSeat? BlueSeat { get; set; }
+    public TurnSeat? RedSeat { get; set; }
+    public TurnSeat? BlueSeat { get; set; }
     public MatchFrame? MatchFrame { get; set; }
     public string XSprite { get; set; } = CaroDuel.Art("x");
     public string OSprite { get; set; } = CaroDuel.Art("o");
@@ -232,5 +232,5 @@ public sealed class CaroView : Component
         popLeft = 0f;
     }
 
-    private CaroSeat? Seat(Side side) => side == Side.Red ? RedSeat : side == Side.Blue ? BlueSeat : null;
+    private TurnSeat? Seat(Side side) => side == Side.Red ? RedSeat : side == Side.Blue ? BlueSeat : null;
 }
