@@ -15,8 +15,12 @@ public sealed class CaroModel
     public int MatchTime { get; init; } = DefaultMatchTime;
     /// <summary>From a game's last stone to the next count-in or the result.</summary>
     public float DelayEndGame { get; init; } = 2f;
-    public float MinBotDelay { get; init; } = 0.5f;
-    public float MaxBotDelay { get; init; } = 2f;
+    /// <summary>
+    /// The bot's thinking pause, shortest and longest. The easy bot plays on a whim and answers sooner, which
+    /// also keeps its long, scrappy games against a beginner from dragging on.
+    /// </summary>
+    public PerDifficulty<float> MinBotDelay { get; init; } = PerDifficulty.Of(0.4f, 0.5f, 0.5f);
+    public PerDifficulty<float> MaxBotDelay { get; init; } = PerDifficulty.Of(1.2f, 2f, 2f);
 
     /// <summary>
     /// The bot's weights. Hard blocks a human four at 5000 (not 1000), so that several twos and threes of its
@@ -34,8 +38,9 @@ public sealed class CaroModel
     /// </summary>
     public PerDifficulty<float> RandomMoveChance { get; init; } = PerDifficulty.Of(0.6f, 0.3f, 0f);
 
-    /// <summary>A fresh thinking pause in [<see cref="MinBotDelay"/>, <see cref="MaxBotDelay"/>], kept to the millisecond.</summary>
-    public float BotDelayTime(Rng random) => MathF.Round(random.Range(MinBotDelay, MaxBotDelay) * 1000f) / 1000f;
+    /// <summary>A fresh thinking pause in [<see cref="MinBotDelay"/>, <see cref="MaxBotDelay"/>] for the mode, kept to the millisecond.</summary>
+    public float BotDelayTime(Rng random, GameMode mode) =>
+        MathF.Round(random.Range(MinBotDelay.For(mode), MaxBotDelay.For(mode)) * 1000f) / 1000f;
 
     // The view, in canvas units and zoom steps.
     public const float MinZoomScale = 1f;
@@ -49,7 +54,7 @@ public sealed class CaroModel
     public const float CellSize = 64f;
     public const float BoardPadding = 24f;
     public const float StoneSize = CellSize * 0.84f;
-    public const float LineThickness = CellSize * 0.42f;
+    public const float LineThickness = CellSize * 0.28f;
     /// <summary>How far the winning line's rounded ends reach past its end cells' centres, in cells.</summary>
     public const float LineOverhang = 0.4f;
     public const float StonePopSeconds = 0.22f;

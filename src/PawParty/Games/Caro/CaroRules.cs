@@ -210,7 +210,7 @@ public sealed class CaroRules
                 lastHumanRow = row;
                 lastHumanCol = col;
                 SetThinking(true);
-                botTimer = clock.After(model.BotDelayTime(random), botTurn);
+                botTimer = clock.After(model.BotDelayTime(random, mode), botTurn);
             }
             return true;
         }

@@ -54,7 +54,7 @@ public sealed class CaroRulesBed
             var side = Rules.CurrentTurn;
             if (Rules.IsBotSide(side))
             {
-                Clock.Advance(Model.MaxBotDelay);
+                Clock.Advance(Model.MaxBotDelay.Hard);
                 continue;
             }
             // The loser spreads its stones on a far row so that it never makes five.

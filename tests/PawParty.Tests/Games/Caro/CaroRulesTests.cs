@@ -52,7 +52,7 @@ public class CaroRulesTests
         Assert.Empty(bed.Stones);
         bed.StartPlay();
         Assert.Equal(Side.Blue, Assert.Single(bed.Stones).Side);
-        bed.Clock.Advance(bed.Model.MaxBotDelay);
+        bed.Clock.Advance(bed.Model.MaxBotDelay.Hard);
         Assert.Single(bed.Stones);
         Assert.Equal(Side.Red, bed.Rules.CurrentTurn);
     }
@@ -125,7 +125,7 @@ public class CaroRulesTests
         var bed = new CaroRulesBed(GameMode.BotHard, seed: 2);
         bed.StartPlay();
         var board = bed.Rules.Board;
-        while (bed.Rules.CurrentTurn != Side.Red) bed.Clock.Advance(bed.Model.MaxBotDelay);
+        while (bed.Rules.CurrentTurn != Side.Red) bed.Clock.Advance(bed.Model.MaxBotDelay.Hard);
         // Red's four laid straight on the board (the bot would block it), then the fifth by taps.
         for (int c = 0; c < 4; c++) board.Check(18, c, Side.Red);
         bed.Place(18, 4);
@@ -175,9 +175,9 @@ public class CaroRulesTests
         Assert.True(bed.Rules.IsBotThinking);
         bed.Place(3, 3);
         Assert.Equal(new[] { CaroRules.NotTurnReason, CaroRules.NotTurnReason }, refused);
-        bed.Clock.Advance(bed.Model.MinBotDelay - 0.01);
+        bed.Clock.Advance(bed.Model.MinBotDelay.Easy - 0.01);
         Assert.Single(bed.Stones);
-        bed.Clock.Advance(bed.Model.MaxBotDelay - bed.Model.MinBotDelay + 0.01);
+        bed.Clock.Advance(bed.Model.MaxBotDelay.Easy - bed.Model.MinBotDelay.Easy + 0.01);
         Assert.Equal(2, bed.Stones.Count);
         Assert.False(bed.Rules.IsBotThinking);
     }
