@@ -5,8 +5,8 @@ namespace PawParty.Games.Caro;
 
 /// <summary>
 /// Starts a <see cref="CaroRules"/> match on the duel's clock, and feeds it each frame: the clicks on the
-/// board, and both sides' keys and pads (the side to move steps its cursor and places with its action key;
-/// a person's zoom keys zoom the view). The rules' news goes to the view.
+/// board, and both sides' keys and pads (the side to move steps its cursor, places with its action key and
+/// zooms the view). The rules' news goes to the view.
 /// </summary>
 public sealed class CaroController : DuelController
 {
@@ -60,7 +60,9 @@ public sealed class CaroController : DuelController
             rules.MoveCursor(side, x, -y);
             if (keys.Pressed(ControlButton.Action)) rules.Confirm(side);
         }
-        if (Zoom is null || !rules.IsPlaying) return;
+        // The view is shared: in two-player play only the side to move zooms it; against the bot the one
+        // person may zoom while the bot thinks too.
+        if (Zoom is null || !rules.IsPlaying || (side != mover && !IsBot)) return;
         float zoom = (keys.Held(ControlButton.Extra2) ? 1f : 0f) - (keys.Held(ControlButton.Extra1) ? 1f : 0f);
         if (zoom != 0f) Zoom.ZoomBy(zoom * CaroModel.KeyZoomPerSecond * deltaTime);
     }

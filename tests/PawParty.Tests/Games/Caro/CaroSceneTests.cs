@@ -32,6 +32,17 @@ public class CaroSceneTests
         bed.Host.Step();
         Assert.False(mine.GameObject.ActiveSelf);
         Assert.True(theirs.GameObject.ActiveSelf);
+
+        // The shared view zooms for the side to move only.
+        var (myZoomIn, theirZoomIn) = mover == Side.Red ? (Key.E, Key.Period) : (Key.Period, Key.E);
+        bed.Keys.KeyDown(myZoomIn);
+        bed.Host.StepSeconds(0.3f);
+        bed.Keys.KeyUp(myZoomIn);
+        Assert.Equal(CaroModel.MinZoomScale, bed.Zoom().Zoom);
+        bed.Keys.KeyDown(theirZoomIn);
+        bed.Host.StepSeconds(0.3f);
+        bed.Keys.KeyUp(theirZoomIn);
+        Assert.True(bed.Zoom().Zoom > CaroModel.MinZoomScale);
     }
 
     [Fact]
