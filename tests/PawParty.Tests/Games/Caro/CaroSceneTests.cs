@@ -108,6 +108,36 @@ public class CaroSceneTests
         Assert.Equal(CaroModel.MinZoomScale, zoom.Zoom, 3);
     }
 
+    [Fact]
+    public void Every_game_starts_on_the_whole_board_with_the_view_still_through_its_count_in()
+    {
+        using var bed = CaroBed.Open(GameMode.BotHard, seed: 6);
+        bed.RunToPlay(Side.Red);
+        var rules = bed.Rules();
+        var zoom = bed.Zoom();
+        bed.Keys.KeyDown(Key.E);
+        bed.Host.StepSeconds(0.5f);
+        bed.Keys.KeyUp(Key.E);
+        Assert.True(zoom.Zoom > CaroModel.MinZoomScale);
+        // Red's four laid straight on the board, then the fifth by two taps: the game is Red's.
+        for (int c = 0; c < 4; c++) rules.Board.Check(18, c, Side.Red);
+        rules.OnClickCell(18, 4);
+        rules.OnClickCell(18, 4);
+        Assert.True(rules.IsEnded);
+        Assert.True(bed.View().Line!.GameObject.ActiveSelf);
+        bed.Host.StepSeconds(bed.Controller().Model.DelayEndGame + 0.1f);
+        Assert.False(rules.IsPlaying);
+        Assert.Equal(CaroModel.MinZoomScale, zoom.Zoom);
+        Assert.True(zoom.IsPause);
+        Assert.False(bed.View().Line!.GameObject.ActiveSelf);
+        bed.Keys.MouseAt(bed.View().Viewport!.ScreenCenter).Scroll(5f);
+        bed.Host.Step();
+        Assert.Equal(CaroModel.MinZoomScale, zoom.Zoom);
+        Assert.True(bed.Host.RunUntil(() => rules.IsPlaying, 5f));
+        bed.Host.Step();
+        Assert.False(zoom.IsPause);
+    }
+
     [Theory]
     [InlineData(540, 1170)]
     [InlineData(540, 960)]
