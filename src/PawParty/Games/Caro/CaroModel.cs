@@ -66,4 +66,6 @@ public sealed class CaroModel
     /// <summary>How long a cheer or a sulk at a game's end shows.</summary>
     public const float MoodSeconds = 1.6f;
     public const float NoteSize = 64f;
+    public const float FrameRadius = 14f;
+    public const float FrameOutline = 7f;
 }

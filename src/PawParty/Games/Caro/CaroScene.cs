@@ -38,6 +38,8 @@ public static class CaroScene
         controller.Zoom = zoom;
         var board = BuildBoard(zoom, view);
         BuildMarks(board, view);
+        // Over the window's edge, outside its clipping: a zoomed board still sits in a rounded frame.
+        view.ViewportFrame = MatchUi.Shape(canvas, "ViewportFrame", zoom.BoardSize, Rgba.Clear, FrameRadius, outline: FrameOutline).RectTransform;
 
         view.RedSeat = TurnSeat.Build(MatchUi.Half(canvas, "Red", top: false), blue: false, SeatLook);
         view.BlueSeat = TurnSeat.Build(MatchUi.Half(canvas, "Blue", top: true), blue: true, SeatLook);

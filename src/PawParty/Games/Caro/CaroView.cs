@@ -22,6 +22,8 @@ public sealed class CaroView : Component
     public CaroAudio? Audio { get; set; }
     public ZoomController? Zoom { get; set; }
     public RectTransform? Viewport { get; set; }
+    /// <summary>The rounded frame drawn over the window's edge.</summary>
+    public RectTransform? ViewportFrame { get; set; }
     /// <summary>One picture per cell, by board index; hidden while the cell is empty.</summary>
     public IReadOnlyList<Image> Stones { get; set; } = Array.Empty<Image>();
     /// <summary>The ring round the newest stone.</summary>
@@ -98,7 +100,14 @@ public sealed class CaroView : Component
         Ghost.RectTransform.AnchoredPosition = Zoom.CellCentre(cell / rules.Board.SizeX, cell % rules.Board.SizeX);
     }
 
-    protected override void LateUpdate() => Fit();
+    protected override void LateUpdate()
+    {
+        Fit();
+        // The whole board has its own rounded rim; the frame stands in for it once the rim is out of sight.
+        if (ViewportFrame is null || Zoom is null) return;
+        bool framed = Zoom.Zoom > Zoom.MinZoomScale + 1e-3f;
+        if (ViewportFrame.GameObject.ActiveSelf != framed) ViewportFrame.GameObject.SetActive(framed);
+    }
 
     /// <summary>
     /// Sizes the board's window to the room the overlay leaves: between the two score cards, and left of the
@@ -126,6 +135,11 @@ public sealed class CaroView : Component
         var view = Vector2.Min(room, board * fit);
         Viewport.SizeDelta = view;
         Viewport.AnchoredPosition = new Vector2(left + room.X * 0.5f - size.X * 0.5f, (bottom + top) * 0.5f - size.Y * 0.5f);
+        if (ViewportFrame != null)
+        {
+            ViewportFrame.SizeDelta = view;
+            ViewportFrame.AnchoredPosition = Viewport.AnchoredPosition;
+        }
         Zoom?.Apply();
     }
 
