@@ -11,7 +11,10 @@ switch (args.FirstOrDefault())
     case "paintfight":
         PaintFightBench.Run();
         return 0;
+    case "caro":
+        CaroBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: PawParty.Bench <sound|tictactoe|paintfight>");
+        Console.Error.WriteLine("usage: PawParty.Bench <sound|tictactoe|paintfight|caro>");
         return 2;
 }

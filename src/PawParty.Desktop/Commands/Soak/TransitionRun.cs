@@ -82,7 +82,8 @@ public sealed class TransitionRun
     {
         var game = rng.Pick(games);
         var mode = rng.Pick(SoakPlan.AllModes);
-        bool toResult = rng.Chance(ResultShare);
+        // Two random players of a duel without a match clock may never reach a result: those leave by the exit.
+        bool toResult = rng.Chance(ResultShare) && (mode != GameMode.Pvp || MatchRun.HasMatchClock(game));
         string where = $"{game.name}, {mode}";
         if (!ToMainView()) { Recover($"a hub popup would not close ({where})"); return; }
         if (!OpenInfo(game)) { Recover($"the tile did not open the info popup ({where})"); return; }

@@ -28,6 +28,7 @@ public static class Duels
         Archery.ArcheryDuel.Definition,
         WhackAMole.WhackAMoleDuel.Definition,
         KnifeThrowing.KnifeThrowingDuel.Definition,
+        Caro.CaroDuel.Definition,
     };
 
     /// <summary>

@@ -41,8 +41,8 @@ public static class MemoryScene
         controller.RedCursor = BuildCursor(hands, Side.Red);
         controller.BlueCursor = BuildCursor(hands, Side.Blue);
 
-        view.RedSeat = BuildSeat(MatchUi.Half(canvas, "Red", top: false), blue: false);
-        view.BlueSeat = BuildSeat(MatchUi.Half(canvas, "Blue", top: true), blue: true);
+        view.RedSeat = TurnSeat.Build(MatchUi.Half(canvas, "Red", top: false), blue: false, SeatLook);
+        view.BlueSeat = TurnSeat.Build(MatchUi.Half(canvas, "Blue", top: true), blue: true, SeatLook);
 
         controller.MatchFrame = MatchFrame.Build(world, new MatchFrameOptions { Position = ScoreUI.UIPosition.BottomTop });
     });
@@ -108,38 +108,20 @@ public static class MemoryScene
     }
 
     /// <summary>A player's corner beside the score card: glow, character, turn bubble and the bot's thinking bubble.</summary>
-    private static MemorySeat BuildSeat(RectTransform half, bool blue)
+    private static readonly TurnSeatLook SeatLook = new()
     {
-        // In the half's frame, from the middle of its outer edge: the card's left end, then the bubble, then the character.
-        float cardLeft = -(OverlayLayout.ScoreSize.X * 0.5f + OverlayLayout.Gap);
-        float badgeX = cardLeft - BadgeSize * 0.5f;
-        float petX = cardLeft - BadgeSize - SeatGap - SeatSize * 0.5f;
-        float y = OverlayLayout.MinMargin + OverlayLayout.ScoreSize.Y * 0.5f;
-        var rect = Ui.Rect(half, "Seat", AnchorPreset.Bottom, new Vector2(SeatSize), new Vector2(petX, y));
-        rect.Pivot = new Vector2(0.5f);
-        var seat = rect.GameObject.AddComponent<MemorySeat>();
-
-        var glow = Ui.Image(rect, "Glow", MemoryDuel.Art("glow"), new Vector2(SeatSize * SeatGlowScale));
-        glow.Color = MatchUi.TeamColor(blue);
-        glow.GameObject.SetActive(false);
-        seat.Glow = glow.GameObject;
-
-        var holder = Ui.Rect(rect, "Pet", AnchorPreset.Center, new Vector2(SeatSize));
-        seat.Pet = PetPicture.Build(holder, blue, SeatSize, FeetShare, HopSeconds);
-
-        var badgeAt = new Vector2(badgeX - petX, BadgeRise);
-        var turn = Ui.Image(rect, "Turn", MemoryDuel.Art(blue ? "turn_blue" : "turn_red"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
-        turn.PreserveAspect = true;
-        MatchAnimations.Attach(turn, MatchAnimations.PopIn(BadgePop.Seconds, BadgePop.From));
-        turn.GameObject.SetActive(false);
-        seat.TurnMarker = turn.GameObject;
-
-        if (!blue) return seat;
-        var thinking = Ui.Image(rect, "Thinking", MemoryDuel.Art("thinking"), new Vector2(BadgeSize), AnchorPreset.Center, badgeAt);
-        thinking.PreserveAspect = true;
-        MatchAnimations.Attach(thinking, MatchAnimations.Pulse(ThinkingPulse.Peak, ThinkingPulse.Seconds));
-        thinking.GameObject.SetActive(false);
-        seat.Thinking = thinking.GameObject;
-        return seat;
-    }
+        SeatSize = SeatSize,
+        BadgeSize = BadgeSize,
+        SeatGap = SeatGap,
+        BadgeRise = BadgeRise,
+        FeetShare = FeetShare,
+        HopSeconds = HopSeconds,
+        RedTurnPicture = MemoryDuel.Art("turn_red"),
+        BlueTurnPicture = MemoryDuel.Art("turn_blue"),
+        ThinkingPicture = MemoryDuel.Art("thinking"),
+        GlowPicture = MemoryDuel.Art("glow"),
+        GlowScale = SeatGlowScale,
+        BadgePop = BadgePop,
+        ThinkingPulse = ThinkingPulse,
+    };
 }

@@ -22,8 +22,8 @@ public sealed class MemoryView : Component
     public RectTransform? Plate { get; set; }
     /// <summary>The glow round the plate in the colour of the side in turn.</summary>
     public Image? TurnGlow { get; set; }
-    public MemorySeat? RedSeat { get; set; }
-    public MemorySeat? BlueSeat { get; set; }
+    public TurnSeat? RedSeat { get; set; }
+    public TurnSeat? BlueSeat { get; set; }
     /// <summary>Where the cards fly in from, in the field.</summary>
     public Vector2 DealOrigin { get; set; }
 
@@ -147,5 +147,5 @@ public sealed class MemoryView : Component
 
     private CardItem? Card(int index) => (uint)index < (uint)Cards.Count ? Cards[index] : null;
 
-    private MemorySeat? Seat(Side side) => side == Side.Red ? RedSeat : side == Side.Blue ? BlueSeat : null;
+    private TurnSeat? Seat(Side side) => side == Side.Red ? RedSeat : side == Side.Blue ? BlueSeat : null;
 }

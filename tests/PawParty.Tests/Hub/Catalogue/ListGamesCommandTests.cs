@@ -39,11 +39,11 @@ public class ListGamesCommandTests
         Assert.Equal("Scenes/Games/Sumo", sumo.GetProperty("scene").GetString());
         Assert.Equal(10, sumo.GetProperty("winScore").GetInt32());
         Assert.Equal(30, sumo.GetProperty("matchTime").GetInt32());
-        Assert.Equal(5, sumo.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(6, sumo.GetProperty("visibleIndex").GetInt32());
         // A first run recolours the shown tiles with the built-in colours, in visible order.
-        Assert.Equal("e5b8ec", sumo.GetProperty("colorCode").GetString());
+        Assert.Equal("ff903c", sumo.GetProperty("colorCode").GetString());
         Assert.Equal(0, Entry(list, "Marble shooter").GetProperty("singlePlayerIndex").GetInt32());
-        Assert.Equal(-1, Entry(list, "Caro").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(-1, Entry(list, "Shuriken and bamboo cans").GetProperty("visibleIndex").GetInt32());
         // Looking at the catalogue must not create the player's data folder.
         Assert.False(Directory.Exists(dir.Path));
     }
@@ -66,12 +66,13 @@ public class ListGamesCommandTests
         Assert.Equal(30, tic.GetProperty("priority").GetInt32());
         // Paint fight's stored 0 keeps its own priority (13), the lowest shown.
         Assert.Equal(0, Entry(list, "Paint fight").GetProperty("visibleIndex").GetInt32());
-        var sumo = Entry(list, "Sumo");
-        Assert.Equal(1, sumo.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal("222222", sumo.GetProperty("colorCode").GetString());
+        var caro = Entry(list, "Caro");
+        Assert.Equal(1, caro.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal("222222", caro.GetProperty("colorCode").GetString());
+        Assert.Equal(2, Entry(list, "Sumo").GetProperty("visibleIndex").GetInt32());
         var rope = Entry(list, "Pull the rope");
-        Assert.Equal(2, rope.GetProperty("visibleIndex").GetInt32());
-        Assert.Equal(3, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(3, rope.GetProperty("visibleIndex").GetInt32());
+        Assert.Equal(4, Entry(list, "Guard and thief").GetProperty("visibleIndex").GetInt32());
     }
 
     [Theory]

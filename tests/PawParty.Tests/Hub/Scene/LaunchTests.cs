@@ -16,7 +16,7 @@ public class LaunchTests
         Assert.Equal(GameMode.BotNormal, hub.Player.Mode);
         Assert.Equal(HubHost.Sumo, hub.Player.GameIndex);
         Assert.True(hub.Player.IsOpenGame);
-        Assert.Equal(5, hub.Player.GetLastGamePlayed());   // sumo is the sixth shown game
+        Assert.Equal(6, hub.Player.GetLastGamePlayed());   // sumo is the seventh shown game
         Assert.Equal(HubHost.Sumo, hub.Services.GetService<TrackingService>()!.gamePlayed);
         hub.Host.Step();
 
@@ -44,9 +44,9 @@ public class LaunchTests
     public void A_hidden_game_cannot_be_launched()
     {
         using var hub = new HubHost();
-        var caro = hub.Game(1);
-        Assert.False(caro.isDisplayOnScreen);
-        hub.Controller.OpenScene(caro, GameMode.Pvp);
+        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath("ShurikenAndBambooCans")));
+        Assert.False(hidden.isDisplayOnScreen);
+        hub.Controller.OpenScene(hidden, GameMode.Pvp);
         hub.Host.Step();
         Assert.Empty(hub.Launches);
         Assert.Equal(ScenePaths.Hub, hub.World.CurrentScene);
