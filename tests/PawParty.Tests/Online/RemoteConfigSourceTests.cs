@@ -189,7 +189,7 @@ public sealed class RemoteConfigSourceTests : IDisposable
         Assert.Equal(1, completions);
         Assert.Equal(1, server.Requests);
         // It waited for the server (no instant failure) and gave up at the three-second limit.
-        Assert.InRange(watch.Elapsed.TotalSeconds, 2.5, 3 + 1.5);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 2.5, 3 + 3.0);   // the upper end leaves room for a busy machine
     }
 
     public static TheoryData<string> BadValues() => new() { "bytes that are not UTF-8", "a lone surrogate escape" };

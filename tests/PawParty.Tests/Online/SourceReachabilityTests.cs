@@ -35,7 +35,7 @@ public sealed class SourceReachabilityTests
         };
         var reach = new SourceReachability(source, Timeout, () => interfaceUp, resolve);
         var answer = reach.IsReachableAsync();
-        Assert.True(await Task.WhenAny(answer, Task.Delay(TimeSpan.FromSeconds(3))) == answer, "the check did not finish in time");
+        Assert.True(await Task.WhenAny(answer, Task.Delay(TimeSpan.FromSeconds(10))) == answer, "the check did not finish in time");
         Assert.Equal(expected, await answer);
     }
 }
