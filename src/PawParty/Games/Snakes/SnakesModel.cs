@@ -14,7 +14,13 @@ public sealed class SnakesModel
     public PerDifficulty<int> IndexBodyFollow { get; init; } = PerDifficulty.Of(6, 4, 2);
 
     /// <summary>How far ahead of the cat's head the bot looks for a body to swerve round, in units (0: it never looks).</summary>
-    public PerDifficulty<float> LookAhead { get; init; } = PerDifficulty.Of(0f, 0f, 0f);
+    public PerDifficulty<float> LookAhead { get; init; } = PerDifficulty.Of(0f, 2.5f, 4f);
+
+    /// <summary>
+    /// How far ahead of the dog's head the bot aims to cross its way, in units (0: it only copies a heading).
+    /// Crossing in front of the dog lays the cat's body where the dog's head is going.
+    /// </summary>
+    public PerDifficulty<float> CutOff { get; init; } = PerDifficulty.Of(0f, 0f, 6f);
 
     public float Speed { get; init; } = 4f;
     /// <summary>How quickly a head turns toward its heading: the share of the gap closed per second.</summary>

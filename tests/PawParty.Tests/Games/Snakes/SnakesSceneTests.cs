@@ -124,19 +124,53 @@ public class SnakesSceneTests
     }
 
     [Fact]
-    public void The_hard_bot_turns_the_cats_head_toward_the_heading_of_the_dogs_first_part()
+    public void The_easy_bot_turns_the_cats_head_toward_the_heading_of_the_dogs_third_part()
     {
-        var (bed, controller) = Playing(GameMode.BotHard);
+        var (bed, controller) = Playing(GameMode.BotEasy);
         using var _ = bed;
         Apart(controller);
-        Assert.True(bed.Host.RunUntil(() => controller.Dog!.Parts.Count >= 2, 5f));
+        Assert.True(bed.Host.RunUntil(() => controller.Dog!.Parts.Count >= 3, 5f));
         bed.Keys.KeyDown(Key.D);
         bed.Host.Step(20);
         var dog = controller.Dog!;
-        Assert.Equal(0, controller.Rules!.FollowPart);
-        Assert.Equal(dog.Parts[0].Rotation, controller.Cat!.Angle, 3);
+        Assert.Equal(2, controller.Rules!.FollowPart);
+        Assert.Equal(dog.Parts[2].Rotation, controller.Cat!.Angle, 3);
         Assert.NotEqual(dog.Head!.Rotation, controller.Cat.Angle);
         bed.Keys.KeyUp(Key.D);
+    }
+
+    // A snake of the test's own, outside play: the bot reads it as it reads the real ones.
+    private static SnakesLinkList Laid(DuelBed bed, Side side, Vector2 head, float rotation, params Vector2[] parts)
+    {
+        var snake = bed.World.CreateObject("Test" + side).AddComponent<SnakesLinkList>();
+        snake.HalfArea = bed.Get<SnakesController>().Dog!.HalfArea;
+        var headPiece = bed.World.Pool.Spawn(side == Side.Blue ? SnakesScene.HeadCatPrefab : SnakesScene.HeadDogPrefab, head, rotation).GetComponent<Snake>()!;
+        headPiece.GameObject.Name = PartNames.Head(side);
+        snake.Attach(headPiece);
+        foreach (var at in parts)
+        {
+            var part = bed.World.Pool.Spawn(side == Side.Blue ? SnakesScene.PartCatPrefab : SnakesScene.PartDogPrefab, at).GetComponent<Snake>()!;
+            part.GameObject.Name = PartNames.Body(side);
+            snake.Append(part);
+            part.Position = at;
+        }
+        return snake;
+    }
+
+    [Theory]
+    [InlineData(GameMode.BotEasy, false)]
+    [InlineData(GameMode.BotNormal, true)]
+    [InlineData(GameMode.BotHard, true)]
+    public void A_bot_that_looks_ahead_swerves_from_a_body_lying_across_its_way(GameMode mode, bool swerves)
+    {
+        using var bed = new DuelBed(SnakesDuel.Definition, mode);
+        bed.Host.Step();
+        var wall = Enumerable.Range(-2, 9).Select(i => new Vector2(i * 0.5f, 2f)).ToArray();
+        var dog = Laid(bed, Side.Red, new Vector2(6f, -9f), 0f, wall);
+        var cat = Laid(bed, Side.Blue, Vector2.Zero, 0f);
+        var bot = new SnakesBot(new SnakesModel(), mode);
+        float heading = bot.Heading(cat, dog, -1);
+        Assert.Equal(swerves, MathF.Abs(SnakesLinkList.TurnToward(0f, heading, 1f)) > 1f);
     }
 
     [Fact]
