@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;
+using PawParty.Engine.Physics;
 
 namespace PawParty.Games.Snakes;
 
@@ -51,6 +52,10 @@ public sealed class SnakesController : DuelController
             World.Log.Error("Snakes: the scene is missing a snake.");
             return;
         }
+        // The heads wait off the field through the count-in, their bodies made while the scene starts.
+        BuildHead(Dog, HeadDog, Side.Red);
+        BuildHead(Cat, HeadCat, Side.Blue);
+        WarmParts();
         var rules = Rules = new SnakesRules(Model, frame, Clock, Goal, MatchSeconds, Mode);
         if (IsBot) Bot = new SnakesBot(Model, Mode);
         rules.Started += OnStarted;
@@ -65,6 +70,18 @@ public sealed class SnakesController : DuelController
             Cat?.Freeze();
         };
         rules.Begin();
+    }
+
+    // Every part the pool holds comes out once as the scene starts, so that its shape is made in the solver
+    // now and kept while it waits in the pool, rather than made in the middle of play.
+    private void WarmParts()
+    {
+        if (PartDog is null || PartCat is null) return;
+        var warm = new List<GameObject>();
+        foreach (var prefab in new[] { PartDog, PartCat })
+            for (int i = 0; i < SnakesModel.PartsPreloaded; i++) warm.Add(World.Pool.Spawn(prefab, SnakesModel.WarmPlace));
+        PhysicsWorld.For(World).SyncTransforms();
+        foreach (var go in warm) World.Pool.Return(go);
     }
 
     protected override void OnTick(float deltaTime)
@@ -90,14 +107,14 @@ public sealed class SnakesController : DuelController
     {
         DogStick?.GameObject.SetActive(true);
         if (!IsBot) CatStick?.GameObject.SetActive(true);
-        BuildHead(Dog, HeadDog, Side.Red);
-        BuildHead(Cat, HeadCat, Side.Blue);
+        Dog?.SetUp();
+        Cat?.SetUp();
     }
 
     private void BuildHead(SnakesLinkList? snake, Prefab? prefab, Side side)
     {
         if (snake is null || prefab is null) return;
-        var go = World.Pool.Spawn(prefab, Model.Home(side), SnakesModel.HomeRotation(side), snake.Transform);
+        var go = World.Pool.Spawn(prefab, SnakesModel.WarmPlace, SnakesModel.HomeRotation(side), snake.Transform);
         var head = go.GetComponent<Snake>();
         if (head is null) return;
         head.Dress(PartNames.Head(side), SnakesScene.HeadPicture(side), SnakesModel.HeadOrder);
@@ -108,7 +125,7 @@ public sealed class SnakesController : DuelController
             contact.RanInto += OnRanInto;
         }
         snake.Attach(head);
-        snake.SetUp();
+        snake.Freeze();
     }
 
     private void OnRanInto(Side head, string hit) => Rules?.Crash(head, hit);

@@ -56,6 +56,8 @@ public sealed class SnakesModel
     public const int FieldOrder = -10;
     public const int PuffOrder = 120;
     public const int PartsPreloaded = 40;
+    /// <summary>Far off the field, where parts warmed up as the scene starts touch nothing.</summary>
+    public static readonly Vector2 WarmPlace = new(-1000f, -1000f);
     public const float PuffSize = 2.2f;
     public const float PuffSeconds = 0.45f;
     public const float StickSize = 300f;

@@ -21,10 +21,14 @@ public static class SnakesScene
     public static readonly Prefab PartCatPrefab = Piece(PartNames.BodyCat, Side.Blue, head: false);
     public static readonly Prefab PuffPrefab = Puff.Prefab("SnakesPuff", SnakesModel.PuffOrder);
 
-    public static string HeadPicture(Side side) => SnakesDuel.Art(side == Side.Blue ? "head_cat" : "head_dog");
+    private static readonly string[] headPictures = { SnakesDuel.Art("head_dog"), SnakesDuel.Art("head_cat") };
 
-    public static string PartPicture(Side side, bool neck) =>
-        SnakesDuel.Art((neck ? "neck_" : "body_") + (side == Side.Blue ? "cat" : "dog"));
+    public static string HeadPicture(Side side) => headPictures[side == Side.Blue ? 1 : 0];
+
+    private static readonly string[] partPictures =
+        { SnakesDuel.Art("neck_dog"), SnakesDuel.Art("body_dog"), SnakesDuel.Art("neck_cat"), SnakesDuel.Art("body_cat") };
+
+    public static string PartPicture(Side side, bool neck) => partPictures[(side == Side.Blue ? 2 : 0) + (neck ? 0 : 1)];
 
     public static void Build(World world)
     {
@@ -88,8 +92,14 @@ public static class SnakesScene
     {
         var model = new SnakesModel();
         var go = world.CreateObject(name);
-        var body = go.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Kinematic;
+        // Only a head has a body of its own: a part is a bare shape moved by code, whose solver pieces the
+        // physics keeps while it waits in the pool (a body would be made anew each time it came out).
+        Rigidbody2D? body = null;
+        if (head)
+        {
+            body = go.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
+        }
         var collider = go.AddComponent<CircleCollider2D>();
         collider.Radius = head ? model.HeadRadius : model.PartRadius;
         collider.IsTrigger = head;
