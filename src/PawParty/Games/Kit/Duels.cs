@@ -29,6 +29,7 @@ public static class Duels
         WhackAMole.WhackAMoleDuel.Definition,
         KnifeThrowing.KnifeThrowingDuel.Definition,
         Caro.CaroDuel.Definition,
+        FrozenBreak.FrozenBreakDuel.Definition,
     };
 
     /// <summary>
