@@ -61,7 +61,7 @@ public sealed class FrozenBreakConfig
 
     /// <summary>The bot's wait between moves.</summary>
     public PerDifficulty<SecondsRange> BotDelay { get; init; } =
-        PerDifficulty.Of(new SecondsRange(10f, 15f), new SecondsRange(2.5f, 5f), new SecondsRange(1.5f, 3f));
+        PerDifficulty.Of(new SecondsRange(10f, 15f), new SecondsRange(3.5f, 6.5f), new SecondsRange(1.5f, 3f));
 
     /// <summary>Percent of the goal Red must reach before the bot steps up its play.</summary>
     public int ChangeBotRate { get; init; } = 70;

@@ -104,8 +104,12 @@ public sealed class FrozenBreakController : DuelController
         var ship = BlueShip!;
         int count = 0;
         if (Stars?.Field is { } pickups)
-            foreach (var piece in pickups.Out)
-                if (count < seen.Length && piece.GetComponent<Star>() is { } star) seen[count++] = new BotStar(star.Serial, star.Position);
+        {
+            // By index: a foreach over the list's interface would box its enumerator every frame.
+            var pieces = pickups.Out;
+            for (int i = 0; i < pieces.Count && count < seen.Length; i++)
+                if (pieces[i].GetComponent<Star>() is { } star) seen[count++] = new BotStar(star.Serial, star.Position);
+        }
         var move = bot.Decide(deltaTime, ship.Position, ship.IsDead, seen.AsSpan(0, count), rules.Score.Red, rules.Score.Blue, botBumpedWall);
         botBumpedWall = false;
         switch (move.Action)

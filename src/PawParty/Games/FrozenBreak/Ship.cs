@@ -158,11 +158,8 @@ public sealed class Ship : Component, ICollisionEnter2D
         deadFor = 0f;
         fellFrom = Position;
         State = MoveState.IsIdle;
-        if (Body != null)
-        {
-            Body.Velocity = Vector2.Zero;
-            Body.Simulated = false;
-        }
+        if (Body != null) Body.Velocity = Vector2.Zero;
+        if (Collider != null) Collider.Enabled = false;
         if (Look != null) Look.Sprite = FallenSprite;
         Fell?.Invoke(this);
     }
@@ -178,11 +175,8 @@ public sealed class Ship : Component, ICollisionEnter2D
             Look.Sprite = IdleSprite;
             Look.Transform.LocalScale = Vector2.One;
         }
-        if (Body != null)
-        {
-            Body.Simulated = true;
-            Body.Velocity = Vector2.Zero;
-        }
+        if (Body != null) Body.Velocity = Vector2.Zero;
+        if (Collider != null) Collider.Enabled = true;
         CameBack?.Invoke(this);
     }
 

@@ -27,7 +27,7 @@ public class BotControllerTests
     public static TheoryData<GameMode, float, float> Waits() => new()
     {
         { GameMode.BotEasy, 10f, 15f },
-        { GameMode.BotNormal, 2.5f, 5f },
+        { GameMode.BotNormal, 3.5f, 6.5f }, // tuned from 2.5–5 so the ladder steps up to the hard bot
         { GameMode.BotHard, 1.5f, 3f },
     };
 
