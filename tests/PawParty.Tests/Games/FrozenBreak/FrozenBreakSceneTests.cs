@@ -96,10 +96,13 @@ public class FrozenBreakSceneTests
         bed.Keys.KeyDown(Key.S);
         bed.Host.Step(60);
         Assert.True(red.IsDead);
+        Assert.NotEqual(MoveState.IsMove, red.State);
+        Assert.Equal(Vector2.Zero, red.Velocity);
         Assert.True(Vector2.Distance(red.Position, hole) < 0.01f, $"red at {red.Position}");
         bed.Keys.ReleaseAllKeys();
         bed.Host.Step(50);
         Assert.True(red.IsDead);
+        Assert.Equal(Vector2.Zero, red.Velocity);
         bed.Host.Step(12);
         Assert.False(red.IsDead);
         Assert.Equal(controller.Field.Start(Side.Red), red.Position);
