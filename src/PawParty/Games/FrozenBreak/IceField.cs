@@ -6,14 +6,14 @@ namespace PawParty.Games.FrozenBreak;
 /// <summary>
 /// The ice in world units: a rectangle centred on the midline with the hole in its middle, where each slider
 /// starts, and the star spots, the same in both halves (each spot mirrored through the centre). Spots keep
-/// clear of the band along the midline, so no star lies right beside the hole.
+/// off the line from the hole to each start, so a slider waiting at its start does not catch stars in flight.
 /// </summary>
 public sealed record IceField(Vector2 Centre, Vector2 Size)
 {
     // Spots in halves of the ice (x across, y up); Blue's are these turned through the centre.
     private static readonly Vector2[] redSpots =
     {
-        new(-0.62f, -0.32f), new(0.62f, -0.32f), new(0f, -0.88f), new(-0.62f, -0.8f), new(0.62f, -0.8f),
+        new(-0.62f, -0.32f), new(0.62f, -0.32f), new(0f, -0.3f), new(-0.62f, -0.8f), new(0.62f, -0.8f),
     };
 
     public Vector2 HalfSize => Size / 2f;

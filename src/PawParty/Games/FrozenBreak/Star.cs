@@ -9,7 +9,7 @@ namespace PawParty.Games.FrozenBreak;
 /// </summary>
 public sealed class Star : Component
 {
-    /// <summary>How high, in world units, the star's flight bows out sideways.</summary>
+    /// <summary>How far, in world units, the star's flight bows out sideways.</summary>
     private const float ArcHeight = 1.2f;
 
     // Set by the star's template.
@@ -57,6 +57,8 @@ public sealed class Star : Component
         var to = Spot.Position;
         var along = to - from;
         var side = along.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) : Vector2.Zero;
+        // Bowed outwards, towards the side of the ice it lands on, away from the sliders' starts on the middle line.
+        if (side.X * along.X < 0f) side = -side;
         Transform.Position = Vector2.Lerp(from, to, t * (2f - t)) + side * (ArcHeight * 4f * t * (1f - t));
     }
 }

@@ -173,6 +173,22 @@ public class FrozenBreakSceneTests
         Assert.Equal(created, bed.World.Pool.Created);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Sliders_left_at_their_starts_catch_no_stars_in_flight(int seed)
+    {
+        using var bed = new DuelBed(FrozenBreakDuel.Definition, seed: seed);
+        var controller = Controller(bed);
+        RunToPlay(bed);
+        int stars = 0;
+        controller.Rules!.StarFellDue += () => stars++;
+        bed.Host.Step(60 * 20);
+        Assert.True(stars > 8, $"{stars} stars came");
+        Assert.Equal((0, 0), (controller.Rules.Score.Red, controller.Rules.Score.Blue));
+    }
+
     [Fact]
     public void A_drag_in_a_sides_half_walks_its_slider_and_a_pads_stick_walks_at_its_lean()
     {
