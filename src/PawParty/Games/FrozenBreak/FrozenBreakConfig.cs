@@ -59,7 +59,10 @@ public sealed class FrozenBreakConfig
     public int TriggerB { get; init; }
     public int TriggerC { get; init; }
 
-    /// <summary>The bot's wait between moves.</summary>
+    /// <summary>
+    /// The bot's wait between moves. The normal bot waits 3.5–6.5 s rather than 2.5–5: at the shorter wait it
+    /// won nine matches in ten against random play, too close to the hard bot for the levels to feel apart.
+    /// </summary>
     public PerDifficulty<SecondsRange> BotDelay { get; init; } =
         PerDifficulty.Of(new SecondsRange(10f, 15f), new SecondsRange(3.5f, 6.5f), new SecondsRange(1.5f, 3f));
 
