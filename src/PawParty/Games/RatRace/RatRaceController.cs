@@ -41,6 +41,8 @@ public sealed class RatRaceController : DuelController
     public event Action<Board>? RatStunned;
     public event Action<Side>? Decided;
 
+    private readonly List<FingerTouch> frameTouches = new(RatRaceConfig.FingerSlots);
+
     protected override void OnAwake()
     {
         Fingers = new SailFingers(Config.FrozenTime) { BlueIgnored = IsBot };
@@ -123,10 +125,14 @@ public sealed class RatRaceController : DuelController
     private void ReadFingers(float deltaTime)
     {
         var fingers = Fingers!;
-        fingers.BeginFrame();
+        frameTouches.Clear();
         var input = InputService;
         var camera = World.MainCamera;
-        if (input is null || camera is null) return;
+        if (input is null || camera is null)
+        {
+            fingers.Read(frameTouches, deltaTime);
+            return;
+        }
         var touches = input.GetTouches();
         for (int i = 0; i < touches.Count; i++)
         {
@@ -135,8 +141,9 @@ public sealed class RatRaceController : DuelController
             var at = camera.ScreenToWorld(touch.Position) - camera.ShakeOffset;
             var half = at.Y - camera.Transform.Position.Y < 0f ? Side.Red : Side.Blue;
             bool onButton = touch.Phase == TouchPhase.Down && input.IsClickOnUI(touch);
-            fingers.Touch(touch.Id, touch.Phase, half, at, onButton, deltaTime);
+            frameTouches.Add(new FingerTouch(touch.Id, touch.Phase, half, at, onButton));
         }
+        fingers.Read(frameTouches, deltaTime);
     }
 
     private static void Obey(Board rat, SailOrder order)

@@ -22,6 +22,7 @@ public sealed class SailFingers
     public SailFingers(float frozenTime)
     {
         this.frozenTime = MathF.Max(0f, frozenTime);
+        Array.Fill(sides, Side.None);
     }
 
     /// <summary>The top half takes no fingers (the bot plays Blue).</summary>
@@ -47,17 +48,18 @@ public sealed class SailFingers
         }
     }
 
-    /// <summary>Starts a frame: no orders yet.</summary>
-    public void BeginFrame()
+    /// <summary>Reads a frame's touches in their order; the orders they give are then this frame's.</summary>
+    public void Read(IReadOnlyList<FingerTouch> touches, float deltaTime)
     {
         RedOrder = BlueOrder = SailOrder.None;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            Touch(t.Id, t.Phase, t.Half, t.At, t.OnButton, deltaTime);
+        }
     }
 
-    /// <summary>
-    /// One touch of this frame, in the frame's order: its finger, phase, the half it lies in, where it is in the
-    /// world, and whether it lies on a button.
-    /// </summary>
-    public void Touch(int id, TouchPhase phase, Side half, Vector2 at, bool onButton, float deltaTime)
+    private void Touch(int id, TouchPhase phase, Side half, Vector2 at, bool onButton, float deltaTime)
     {
         switch (phase)
         {
