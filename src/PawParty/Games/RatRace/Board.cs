@@ -17,6 +17,11 @@ public sealed class Board : Component
     public RatRaceConfig Config { get; set; } = new();
     public Vector2 AreaMin { get; set; }
     public Vector2 AreaMax { get; set; }
+    /// <summary>
+    /// The turning part (the looks hang under it). The body itself never turns: its round collider does not
+    /// need to, and a turning body costs the solver garbage every step.
+    /// </summary>
+    public Transform? Heading { get; set; }
     /// <summary>One look per state, by the state's number.</summary>
     public IReadOnlyList<GameObject> Looks { get; set; } = Array.Empty<GameObject>();
 
@@ -29,7 +34,9 @@ public sealed class Board : Component
     public bool IsAble => !IsStun && !IsDead;
     public Vector2 Position => Transform.Position;
     /// <summary>The way it faces, and sails.</summary>
-    public Vector2 Facing => Transform.Up;
+    public Vector2 Facing => (Heading ?? Transform).Up;
+    /// <summary>Its heading in degrees, anticlockwise from up.</summary>
+    public float Angle => (Heading ?? Transform).Rotation;
 
     /// <summary>The rat started sailing (for its sound).</summary>
     public event Action<Board>? SailStarted;
@@ -103,7 +110,8 @@ public sealed class Board : Component
         {
             Show(RatState.Normal);
             Transform.Position = Clamp(Transform.Position);
-            Transform.Rotation += Config.RatRotationSpeed * deltaTime;
+            var heading = Heading ?? Transform;
+            heading.LocalRotation = (heading.LocalRotation + Config.RatRotationSpeed * deltaTime) % 360f;
         }
     }
 
@@ -111,7 +119,7 @@ public sealed class Board : Component
     public void Place(Vector2 position, float rotation)
     {
         Transform.Position = Clamp(position);
-        Transform.Rotation = rotation;
+        (Heading ?? Transform).Rotation = rotation;
         IsMove = IsStun = IsDead = false;
         timer = 0f;
         Show(RatState.Normal);

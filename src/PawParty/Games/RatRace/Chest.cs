@@ -8,11 +8,12 @@ namespace PawParty.Games.RatRace;
 /// <summary>
 /// The treasure chest. While it shows, it notes which rats sail into it or rest in it during the physics
 /// steps; the controller reads the notes once a frame and hands them to the rules, which decide who takes it.
+/// Its trigger stays on while it is hidden (the touches are only not noted), since switching a collider off
+/// and on again costs garbage.
 /// </summary>
 public sealed class Chest : Component, ITriggerEnter2D, ITriggerStay2D
 {
     // Set by the scene builder.
-    public Collider2D? Trigger { get; set; }
     public GameObject? Look { get; set; }
 
     public bool IsShowing { get; private set; }
@@ -30,7 +31,7 @@ public sealed class Chest : Component, ITriggerEnter2D, ITriggerStay2D
         Transform.Position = position;
         IsShowing = true;
         Look?.SetActive(true);
-        if (Trigger != null) Trigger.Enabled = true;
+
         ClearTouches();
     }
 
@@ -38,7 +39,7 @@ public sealed class Chest : Component, ITriggerEnter2D, ITriggerStay2D
     {
         IsShowing = false;
         Look?.SetActive(false);
-        if (Trigger != null) Trigger.Enabled = false;
+
         ClearTouches();
     }
 

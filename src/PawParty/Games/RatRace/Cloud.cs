@@ -15,7 +15,6 @@ public sealed class Cloud : Component, ITriggerEnter2D, ITriggerStay2D
     // Set by the scene builder.
     public CloudSpawner? Spawner { get; set; }
     public RatRaceConfig Config { get; set; } = new();
-    public Collider2D? Strike { get; set; }
     public SpriteRenderer? Picture { get; set; }
     public GameObject? Shadow { get; set; }
     public GameObject? Bolt { get; set; }
@@ -116,6 +115,6 @@ public sealed class Cloud : Component, ITriggerEnter2D, ITriggerStay2D
         }
         Shadow?.SetActive(State is CloudState.Charging or CloudState.Striking);
         Bolt?.SetActive(State == CloudState.Striking);
-        if (Strike != null) Strike.Enabled = State == CloudState.Striking;
+
     }
 }

@@ -20,13 +20,13 @@ public sealed class RatRaceConfig
     public float RatMoveSpeed { get; init; } = 20f;
     public float StunTime { get; init; } = 1.5f;
     public float DeadTime { get; init; } = 2f;
-    public float RatRadius { get; init; } = 0.55f;
+    public float RatRadius { get; init; } = 0.65f;
     /// <summary>A held finger sails its rat only after this long, so a touch that is only a tap does not lurch.</summary>
     public float FrozenTime { get; init; } = 0.08f;
 
     // The chest.
     public SecondsRange ChestRespawn { get; init; } = new(1f, 1f);
-    public float ChestRadius { get; init; } = 0.6f;
+    public float ChestRadius { get; init; } = 0.7f;
     /// <summary>Draws of a spot clear of both rats before the chest takes the last one anyway.</summary>
     public int ChestDraws { get; init; } = 16;
     /// <summary>The chest's clear box reaches this far past its own half size in each axis.</summary>
@@ -72,8 +72,8 @@ public sealed class RatRaceConfig
     public const int CloudOrder = 20;
     public const int BoltOrder = 22;
     public const int HandOrder = 30;
-    public const float RatSize = 1.7f;
-    public const float ChestSize = 1.5f;
+    public const float RatSize = 2.2f;
+    public const float ChestSize = 1.7f;
     public static readonly Vector2 CloudSize = new(3.4f, 2.2f);
     public static readonly Vector2 BoltSize = new(1.6f, 2.4f);
     public const float HandSize = 1.5f;

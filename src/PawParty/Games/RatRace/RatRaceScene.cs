@@ -90,7 +90,6 @@ public static class RatRaceScene
         var go = world.CreateObject(blue ? "BlueRat" : "RedRat");
         float y = blue ? max.Y - (max.Y - min.Y) * 0.2f : min.Y + (max.Y - min.Y) * 0.2f;
         go.Transform.Position = new Vector2((min.X + max.X) / 2f, y);
-        go.Transform.Rotation = blue ? 180f : 0f;
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         var area = go.AddComponent<CircleCollider2D>();
@@ -101,25 +100,28 @@ public static class RatRaceScene
         board.Config = config;
         board.AreaMin = min;
         board.AreaMax = max;
+        var heading = world.CreateObject("Heading", go.Transform);
+        heading.Transform.LocalRotation = blue ? 180f : 0f;
+        board.Heading = heading.Transform;
 
         string colour = blue ? "blue" : "red";
         var looks = new GameObject[4];
-        looks[(int)RatState.Normal] = Look(world, go, "Normal", "rat_" + colour);
-        var sailing = looks[(int)RatState.Sailing] = Look(world, go, "Sailing", "rat_" + colour);
-        WorldSprite.Create(world, "Wake", RatRaceDuel.Art("wake"), new Vector2(1.3f, 1.6f), RatRaceConfig.RatOrder - 1, sailing.Transform, new Vector2(0f, -1.1f));
+        looks[(int)RatState.Normal] = Look(world, heading, "Normal", "rat_" + colour);
+        var sailing = looks[(int)RatState.Sailing] = Look(world, heading, "Sailing", "rat_" + colour);
+        WorldSprite.Create(world, "Wake", RatRaceDuel.Art("wake"), new Vector2(1.6f, 2f), RatRaceConfig.RatOrder - 1, sailing.Transform, new Vector2(0f, -1.4f));
         WorldSprite.Create(world, "Sail", RatRaceDuel.Art("sail_" + colour), RatRaceConfig.RatSize, RatRaceConfig.RatOrder + 1, sailing.Transform);
-        var hit = looks[(int)RatState.GotHit] = Look(world, go, "GotHit", "rat_" + colour);
+        var hit = looks[(int)RatState.GotHit] = Look(world, heading, "GotHit", "rat_" + colour);
         WorldSprite.Create(world, "Zap", RatRaceDuel.Art("zap"), RatRaceConfig.RatSize * 1.3f, RatRaceConfig.RatOrder + 1, hit.Transform);
-        var dead = looks[(int)RatState.Dead] = Look(world, go, "Dead", "rat_" + colour + "_out");
+        var dead = looks[(int)RatState.Dead] = Look(world, heading, "Dead", "rat_" + colour + "_out");
         WorldSprite.Create(world, "Dizzy", RatRaceDuel.Art("dizzy"), RatRaceConfig.RatSize * 0.9f, RatRaceConfig.RatOrder + 1, dead.Transform);
         for (int i = 1; i < looks.Length; i++) looks[i].SetActive(false);
         board.Looks = looks;
         return board;
     }
 
-    private static GameObject Look(World world, GameObject rat, string name, string picture)
+    private static GameObject Look(World world, GameObject heading, string name, string picture)
     {
-        var look = world.CreateObject(name, rat.Transform);
+        var look = world.CreateObject(name, heading.Transform);
         WorldSprite.Create(world, "Picture", RatRaceDuel.Art(picture), RatRaceConfig.RatSize, RatRaceConfig.RatOrder, look.Transform);
         return look;
     }
@@ -127,11 +129,11 @@ public static class RatRaceScene
     private static Chest BuildChest(World world, RatRaceConfig config)
     {
         var go = world.CreateObject("Chest");
+        go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var trigger = go.AddComponent<CircleCollider2D>();
         trigger.IsTrigger = true;
         trigger.Radius = config.ChestRadius;
         var chest = go.AddComponent<Chest>();
-        chest.Trigger = trigger;
         chest.Look = WorldSprite.Create(world, "Picture", RatRaceDuel.Art("chest"), RatRaceConfig.ChestSize, RatRaceConfig.ChestOrder, go.Transform).GameObject;
         return chest;
     }
@@ -150,14 +152,15 @@ public static class RatRaceScene
         {
             var go = world.CreateObject("Cloud" + i, container.Transform);
             go.Transform.Position = new Vector2(entryX * 2f, 0f);
+            // A body of its own, so the drifting cloud moves its strike area rather than rebuilding it.
+            go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
             var strike = go.AddComponent<BoxCollider2D>();
             strike.IsTrigger = true;
             strike.Size = config.StrikeSize;
-            strike.Enabled = false;
+
             var cloud = go.AddComponent<Cloud>();
             cloud.Spawner = spawner;
             cloud.Config = config;
-            cloud.Strike = strike;
             var shadow = WorldSprite.Create(world, "Shadow", RatRaceDuel.Art("cloud_shadow"), config.StrikeSize * 1.15f, RatRaceConfig.ShadowOrder, go.Transform);
             shadow.GameObject.SetActive(false);
             cloud.Shadow = shadow.GameObject;

@@ -30,10 +30,10 @@ public class RatRaceSceneTests
         bed.Host.Step(8);
         Assert.True(red.IsMove && blue.IsMove);
         var (redFrom, blueFrom) = (red.Position, blue.Position);
-        var (redTurn, blueTurn) = (red.Transform.Rotation, blue.Transform.Rotation);
+        var (redTurn, blueTurn) = (red.Angle, blue.Angle);
         bed.Host.Step(3);
-        Assert.Equal(redTurn, red.Transform.Rotation);
-        Assert.Equal(blueTurn, blue.Transform.Rotation);
+        Assert.Equal(redTurn, red.Angle);
+        Assert.Equal(blueTurn, blue.Angle);
         var redWay = red.Position - redFrom;
         Assert.True(redWay.Length() > 0.5f, $"{redWay}");
         Assert.True(Vector2.Dot(Vector2.Normalize(redWay), red.Facing) > 0.999f);
@@ -45,7 +45,7 @@ public class RatRaceSceneTests
         var stopped = red.Position;
         bed.Host.Step(3);
         Assert.Equal(stopped, red.Position);
-        Assert.InRange(Turned(redTurn, red.Transform.Rotation), 10f, 60f);
+        Assert.InRange(Turned(redTurn, red.Angle), 10f, 60f);
         Assert.Empty(bed.World.Exceptions);
     }
 
@@ -167,7 +167,7 @@ public class RatRaceSceneTests
         var pieces = new[] { controller.RedRat!.Transform, controller.BlueRat!.Transform }
             .Concat(controller.Spawner!.Clouds.Select(c => c.Transform)).ToArray();
         AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), controller.DuelAudio!,
-            () => pieces.Select(t => (t.Position, t.Rotation)));
+            () => pieces.Select(t => (t.Position, t.Rotation)).Append((Vector2.Zero, controller.RedRat.Angle)).Append((Vector2.Zero, controller.BlueRat.Angle)));
         Assert.False(controller.Chest!.IsShowing);
     }
 }
