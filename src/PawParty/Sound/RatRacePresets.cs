@@ -5,8 +5,8 @@ namespace PawParty.Synth;
 /// <summary>
 /// Rat race's effects. A chest taken is a bright coin-box jingle; lightning is a sharp crackle over a falling
 /// zap, in two versions of the same strength so neither side's strike sounds bigger; setting sail is a quick
-/// airy whoosh with a rising flutter; the thunder that opens the storm is a rolling rumble whose crackle keeps
-/// it audible on small speakers.
+/// airy whoosh with a rising flutter; the thunder that opens the storm is a short rolling crack whose crackle
+/// keeps it audible on small speakers.
 /// </summary>
 internal static class RatRacePresets
 {
@@ -32,10 +32,10 @@ internal static class RatRacePresets
                 Decay = 0.12, Sustain = 0, Hold = 0, Release = 0.04, Volume = 0.22, VibratoHz = 22, VibratoSemitones = 0.6 }),
 
         new("thunder",
-            Noise with { LowPassHz = 900, HighPassHz = 120, Attack = 0.05, Decay = 1.1, Release = 0.6, Volume = 0.55, Seed = 71,
-                VibratoHz = 5, VibratoSemitones = 4 },
-            Noise with { HighPassHz = 900, LowPassHz = 3500, Attack = 0.01, Decay = 0.5, Release = 0.3, Volume = 0.32, Seed = 73 },
-            Noise with { HighPassHz = 1500, LowPassHz = 5000, Offset = 0.35, Attack = 0.01, Decay = 0.35, Release = 0.2, Volume = 0.2, Seed = 79 }),
+            Noise with { LowPassHz = 800, HighPassHz = 200, Attack = 0.03, Decay = 0.36, Release = 0.18, Volume = 0.5, Seed = 71,
+                VibratoHz = 6, VibratoSemitones = 4 },
+            Noise with { HighPassHz = 500, LowPassHz = 1800, Attack = 0.005, Decay = 0.24, Release = 0.12, Volume = 0.42, Seed = 73 },
+            Noise with { HighPassHz = 600, LowPassHz = 2000, Offset = 0.16, Attack = 0.005, Decay = 0.2, Release = 0.1, Volume = 0.3, Seed = 79 }),
     ];
 
     private static SynthPreset Lightning(string name, double from, double to, uint seed) => new(name,
