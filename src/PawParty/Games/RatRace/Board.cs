@@ -42,8 +42,6 @@ public sealed class Board : Component
     public event Action<Board>? SailStarted;
     /// <summary>Lightning stunned the rat.</summary>
     public event Action<Board>? GotStunned;
-    /// <summary>The rat is back in play after being knocked out.</summary>
-    public event Action<Board>? Recovered;
 
     private float timer;
 
@@ -82,23 +80,17 @@ public sealed class Board : Component
         if (IsFrozen || deltaTime <= 0f) return;
         if (IsStun)
         {
-            timer += deltaTime;
-            if (timer < Config.StunTime) return;
+            if (!TimeUp(deltaTime, Config.StunTime)) return;
             IsStun = false;
             IsDead = true;
-            timer = 0f;
             Show(RatState.Dead);
             return;
         }
         if (IsDead)
         {
-            timer += deltaTime;
-            if (timer < Config.DeadTime) return;
-            IsDead = false;
-            IsMove = false;
-            timer = 0f;
+            if (!TimeUp(deltaTime, Config.DeadTime)) return;
+            IsDead = IsMove = false;
             Show(RatState.Normal);
-            Recovered?.Invoke(this);
             return;
         }
         if (IsMove)
@@ -123,6 +115,15 @@ public sealed class Board : Component
         IsMove = IsStun = IsDead = false;
         timer = 0f;
         Show(RatState.Normal);
+    }
+
+    // The stun's and the knock-out's timer: true (and restarted) once it reaches its limit.
+    private bool TimeUp(float deltaTime, float limit)
+    {
+        timer += deltaTime;
+        if (timer < limit) return false;
+        timer = 0f;
+        return true;
     }
 
     private Vector2 Clamp(Vector2 p)

@@ -128,20 +128,26 @@ public class RatRaceSceneTests
     }
 
     [Fact]
-    public void Both_rats_in_the_chest_in_the_same_frame_give_one_chest_only()
+    public void Both_rats_in_the_chest_in_the_same_frame_give_one_chest_only_and_the_tie_goes_either_way()
     {
-        var (bed, controller) = Playing();
-        using var _ = bed;
-        var rules = controller.Rules!;
-        Assert.True(bed.Host.RunUntil(() => rules.IsChestShowing, 3f));
-        int taken = 0;
-        rules.ChestTaken += (_, _, _) => taken++;
-        var spot = rules.ChestPosition;
-        controller.RedRat!.Place(spot, 0f);
-        controller.BlueRat!.Place(spot, 180f);
-        bed.Host.Step(4);
-        Assert.Equal(1, taken);
-        Assert.Equal(1, rules.Score.Red + rules.Score.Blue);
+        var takers = new HashSet<Side>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            var (bed, controller) = Playing(seed: seed);
+            using var _ = bed;
+            var rules = controller.Rules!;
+            Assert.True(bed.Host.RunUntil(() => rules.IsChestShowing, 3f));
+            var taken = new List<Side>();
+            rules.ChestTaken += (side, _, _) => taken.Add(side);
+            var spot = rules.ChestPosition;
+            controller.RedRat!.Place(spot, 0f);
+            controller.BlueRat!.Place(spot, 180f);
+            bed.Host.Step(4);
+            Assert.Single(taken);
+            Assert.Equal(1, rules.Score.Red + rules.Score.Blue);
+            takers.Add(taken[0]);
+        }
+        Assert.Equal(new HashSet<Side> { Side.Red, Side.Blue }, takers);
     }
 
     [Fact]
