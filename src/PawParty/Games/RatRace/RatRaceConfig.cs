@@ -80,6 +80,19 @@ public sealed class RatRaceConfig
     public const float PuffSize = 1.8f;
     public const int PuffsPreloaded = 4;
     public const float SignSeconds = 1.1f;
+    public static readonly Vector2 WakeSize = new(1.6f, 2f);
+    /// <summary>How far behind the board's middle its wake starts.</summary>
+    public const float WakeBehind = 1.4f;
+    public const float ZapScale = 1.3f;
+    public const float DizzyScale = 0.9f;
+    /// <summary>The strike's dark patch is drawn a little wider than where the lightning reaches.</summary>
+    public const float ShadowScale = 1.15f;
+    /// <summary>The cloud's picture floats this far above the patch it strikes, and the bolt between.</summary>
+    public const float CloudAbove = 0.9f;
+    public const float BoltAbove = 0.3f;
+    public const byte PawAlpha = 220;
+    /// <summary>Each rat starts this share of the play area's height in from its own end.</summary>
+    public const float StartShare = 0.2f;
 
     /// <summary>The chest the bot goes for: in the late game, the percent chance by mode and Red's count.</summary>
     public float EatRate(GameMode mode, bool redPastLate) => mode switch

@@ -29,7 +29,7 @@ public static class RatRaceScene
         // Fitted now rather than when it wakes: the play area is measured from it.
         camera.GetComponent<CameraAutoSize>()!.AutoSize();
         var canvas = Ui.Canvas(world, "RatRaceCanvas");
-        var (min, max, keepOut) = PlayArea(world, camera, canvas.ScaleFactor, config);
+        var (min, max, keepOut) = RatRaceLayout.PlayArea(world, camera, canvas.ScaleFactor, config);
         controller.AreaMin = min;
         controller.AreaMax = max;
         controller.KeepOut = keepOut;
@@ -46,36 +46,10 @@ public static class RatRaceScene
         view.PuffPrefab = PuffPrefab;
         view.DogPaw = BuildPaw(world, "DogPaw", "paw_dog", 0f);
         view.CatPaw = BuildPaw(world, "CatPaw", "paw_cat", 180f);
-        view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", RatRaceView.Messages, Sign);
-        view.BlueSigns = HalfSigns.Build(MatchUi.Half(canvas, "Blue", top: true), "Sign", RatRaceView.Messages, Sign);
+        view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", RatRaceView.Messages, RatRaceLayout.Sign);
+        view.BlueSigns = HalfSigns.Build(MatchUi.Half(canvas, "Blue", top: true), "Sign", RatRaceView.Messages, RatRaceLayout.Sign);
 
         controller.MatchFrame = MatchFrame.Build(world);
-    }
-
-    public static readonly SignStyle Sign = new(new Vector2(0.5f, 0.5f), new Vector2(520f, 130f), new Vector2(480f, 118f),
-        new Vector2(430f, 100f), 66f);
-
-    // The rats keep between the two score cards and a little in from the sides; the chest also keeps out of
-    // the midline pill's corner on the right.
-    private static (Vector2 Min, Vector2 Max, (Vector2, Vector2) KeepOut) PlayArea(World world, Camera camera, float canvasScale,
-        RatRaceConfig config)
-    {
-        var safe = OverlayLayout.SafeRect(world.Screen, canvasScale);
-        float canvasHeight = world.Screen.Height / canvasScale;
-        float canvasWidth = world.Screen.Width / canvasScale;
-        float margin = OverlayLayout.Margin(canvasWidth);
-        float card = margin + OverlayLayout.ScoreSize.Y + OverlayLayout.Gap;
-        float edge = MathF.Max(safe.Y, canvasHeight - safe.YMax) + MathF.Max(card, OverlayLayout.EdgeReserve);
-        float unitsPerCanvas = canvasScale / camera.PixelsPerUnit;
-        var centre = camera.Transform.Position;
-        float halfHeight = MathF.Max(1f, camera.OrthographicSize - edge * unitsPerCanvas);
-        float halfWidth = MathF.Max(1f, camera.HalfWidth - config.SideMargin);
-        var min = centre - new Vector2(halfWidth, halfHeight);
-        var max = centre + new Vector2(halfWidth, halfHeight);
-        float pillWidth = (margin + OverlayLayout.MidlineLane) * unitsPerCanvas;
-        float pillHalf = (OverlayLayout.MidlineHeight(facing: true) / 2f + OverlayLayout.Gap) * unitsPerCanvas;
-        var keepOut = (new Vector2(centre.X + camera.HalfWidth - pillWidth, centre.Y - pillHalf), new Vector2(max.X + 1f, centre.Y + pillHalf));
-        return (min, max, keepOut);
     }
 
     private static void BuildGround(World world, Camera camera)
@@ -88,7 +62,7 @@ public static class RatRaceScene
     {
         bool blue = side == Side.Blue;
         var go = world.CreateObject(blue ? "BlueRat" : "RedRat");
-        float y = blue ? max.Y - (max.Y - min.Y) * 0.2f : min.Y + (max.Y - min.Y) * 0.2f;
+        float y = blue ? max.Y - (max.Y - min.Y) * RatRaceConfig.StartShare : min.Y + (max.Y - min.Y) * RatRaceConfig.StartShare;
         go.Transform.Position = new Vector2((min.X + max.X) / 2f, y);
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
@@ -108,12 +82,13 @@ public static class RatRaceScene
         var looks = new GameObject[4];
         looks[(int)RatState.Normal] = Look(world, heading, "Normal", "rat_" + colour);
         var sailing = looks[(int)RatState.Sailing] = Look(world, heading, "Sailing", "rat_" + colour);
-        WorldSprite.Create(world, "Wake", RatRaceDuel.Art("wake"), new Vector2(1.6f, 2f), RatRaceConfig.RatOrder - 1, sailing.Transform, new Vector2(0f, -1.4f));
+        WorldSprite.Create(world, "Wake", RatRaceDuel.Art("wake"), RatRaceConfig.WakeSize, RatRaceConfig.RatOrder - 1, sailing.Transform,
+            new Vector2(0f, -RatRaceConfig.WakeBehind));
         WorldSprite.Create(world, "Sail", RatRaceDuel.Art("sail_" + colour), RatRaceConfig.RatSize, RatRaceConfig.RatOrder + 1, sailing.Transform);
         var hit = looks[(int)RatState.GotHit] = Look(world, heading, "GotHit", "rat_" + colour);
-        WorldSprite.Create(world, "Zap", RatRaceDuel.Art("zap"), RatRaceConfig.RatSize * 1.3f, RatRaceConfig.RatOrder + 1, hit.Transform);
+        WorldSprite.Create(world, "Zap", RatRaceDuel.Art("zap"), RatRaceConfig.RatSize * RatRaceConfig.ZapScale, RatRaceConfig.RatOrder + 1, hit.Transform);
         var dead = looks[(int)RatState.Dead] = Look(world, heading, "Dead", "rat_" + colour + "_out");
-        WorldSprite.Create(world, "Dizzy", RatRaceDuel.Art("dizzy"), RatRaceConfig.RatSize * 0.9f, RatRaceConfig.RatOrder + 1, dead.Transform);
+        WorldSprite.Create(world, "Dizzy", RatRaceDuel.Art("dizzy"), RatRaceConfig.RatSize * RatRaceConfig.DizzyScale, RatRaceConfig.RatOrder + 1, dead.Transform);
         for (int i = 1; i < looks.Length; i++) looks[i].SetActive(false);
         board.Looks = looks;
         return board;
@@ -161,13 +136,15 @@ public static class RatRaceScene
             var cloud = go.AddComponent<Cloud>();
             cloud.Spawner = spawner;
             cloud.Config = config;
-            var shadow = WorldSprite.Create(world, "Shadow", RatRaceDuel.Art("cloud_shadow"), config.StrikeSize * 1.15f, RatRaceConfig.ShadowOrder, go.Transform);
+            var shadow = WorldSprite.Create(world, "Shadow", RatRaceDuel.Art("cloud_shadow"), config.StrikeSize * RatRaceConfig.ShadowScale, RatRaceConfig.ShadowOrder, go.Transform);
             shadow.GameObject.SetActive(false);
             cloud.Shadow = shadow.GameObject;
-            var picture = WorldSprite.Create(world, "Picture", RatRaceDuel.Art("cloud"), RatRaceConfig.CloudSize, RatRaceConfig.CloudOrder + i, go.Transform, new Vector2(0f, 0.9f));
+            var picture = WorldSprite.Create(world, "Picture", RatRaceDuel.Art("cloud"), RatRaceConfig.CloudSize, RatRaceConfig.CloudOrder + i, go.Transform,
+                new Vector2(0f, RatRaceConfig.CloudAbove));
             picture.GameObject.SetActive(false);
             cloud.Picture = picture;
-            var bolt = WorldSprite.Create(world, "Bolt", RatRaceDuel.Art("bolt"), RatRaceConfig.BoltSize, RatRaceConfig.BoltOrder, go.Transform, new Vector2(0f, 0.3f));
+            var bolt = WorldSprite.Create(world, "Bolt", RatRaceDuel.Art("bolt"), RatRaceConfig.BoltSize, RatRaceConfig.BoltOrder, go.Transform,
+                new Vector2(0f, RatRaceConfig.BoltAbove));
             bolt.GameObject.SetActive(false);
             cloud.Bolt = bolt.GameObject;
             clouds[i] = cloud;
@@ -179,7 +156,7 @@ public static class RatRaceScene
     private static GameObject BuildPaw(World world, string name, string picture, float rotation)
     {
         var paw = WorldSprite.Create(world, name, RatRaceDuel.Art(picture), RatRaceConfig.HandSize, RatRaceConfig.HandOrder, rotation: rotation);
-        paw.Color = new Rgba(255, 255, 255, 220);
+        paw.Color = new Rgba(255, 255, 255, RatRaceConfig.PawAlpha);
         paw.GameObject.SetActive(false);
         return paw.GameObject;
     }
