@@ -31,7 +31,7 @@ public sealed class RatRaceController : DuelController
 
     /// <summary>Where the paw shows that holds a side's rat, this frame (null: no paw).</summary>
     public Vector2? RedHand => Fingers?.RedHand;
-    public Vector2? BlueHand => Bot is { } bot ? (bot.HandShown ? BotHandAt : null) : Fingers?.BlueHand;
+    public Vector2? BlueHand => Bot is { } bot ? (bot.HandShown && Rules?.IsPlaying == true ? BotHandAt : null) : Fingers?.BlueHand;
     /// <summary>Where the bot's paw shows while it sails: high on its half.</summary>
     public static readonly Vector2 BotHandAt = new(0f, 5f);
 

@@ -175,5 +175,7 @@ public class RatRaceSceneTests
         AfterResult.StaysStill(bed, () => (rules.Score.Red, rules.Score.Blue), controller.DuelAudio!,
             () => pieces.Select(t => (t.Position, t.Rotation)).Append((Vector2.Zero, controller.RedRat.Angle)).Append((Vector2.Zero, controller.BlueRat.Angle)));
         Assert.False(controller.Chest!.IsShowing);
+        Assert.Null(controller.RedHand);
+        Assert.Null(controller.BlueHand);
     }
 }
