@@ -11,6 +11,8 @@ public class DuelEffectsTests
         PawParty.Games.HandSlap.HandSlapAudio.Names,
         PawParty.Games.FruitDuel.FruitDuelAudio.Names,
         PawParty.Games.Archery.ArcheryMasterAudio.Names,
+        // The second lightning is a version of the first, alike on purpose (its level is checked with the sides' pairs).
+        PawParty.Games.RatRace.RatRaceAudio.Names.Where(n => n != PawParty.Games.RatRace.RatRaceAudio.Lightning2).ToArray(),
     };
 
     public static TheoryData<string> Effects() => [.. Duels.SelectMany(d => d).Distinct()];

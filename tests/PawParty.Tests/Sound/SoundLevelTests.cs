@@ -29,6 +29,7 @@ public sealed class SoundLevelTests(ITestOutputHelper output)
     [InlineData("rundog", "runcat")]
     [InlineData("hit1", "hit2")]
     [InlineData("snake_pop_low", "snake_pop_high")]
+    [InlineData("lightning1", "lightning2")]
     public void Both_sides_versions_of_an_action_are_within_one_db(string red, string blue)
     {
         double a = ClipStats.RmsDb(SoundLibrary.Render(red).Samples);

@@ -21,6 +21,7 @@ public static class Duels
         LightFingers.LightFingersDuel.Definition,
         Memory.MemoryDuel.Definition,
         RockPaperScissors.RockPaperScissorsDuel.Definition,
+        RatRace.RatRaceDuel.Definition,
         PingPong.PingPongDuel.Definition,
         HappyBirds.HappyBirdsDuel.Definition,
         ExplosiveFestival.ExplosiveFestivalDuel.Definition,
