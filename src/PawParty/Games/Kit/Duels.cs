@@ -30,6 +30,7 @@ public static class Duels
         KnifeThrowing.KnifeThrowingDuel.Definition,
         Caro.CaroDuel.Definition,
         Snakes.SnakesDuel.Definition,
+        FrogsFight.FrogsFightDuel.Definition,
     };
 
     /// <summary>

@@ -1,0 +1,67 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Physics;
+
+namespace PawParty.Games.FrogsFight;
+
+/// <summary>
+/// A fly hovering over its spot until a frog passes through it. The spawner keeps every fly it will ever need
+/// and switches them on and off, so eating one allocates nothing; the first frog to touch it takes it.
+/// </summary>
+public sealed class Fly : Component
+{
+    public const float HoverSeconds = 1.1f;
+    public const float HoverHeight = 0.12f;
+
+    // Set by the scene builder.
+    public bool IsBig { get; set; }
+    public Collider2D? Area { get; set; }
+    /// <summary>The picture, which bobs while the fly waits.</summary>
+    public Transform? Look { get; set; }
+
+    /// <summary>The spot it hovers over while alive, or −1.</summary>
+    public int Spot { get; private set; } = -1;
+    public bool IsAlive { get; private set; }
+    public int Points { get; set; } = 1;
+
+    private float hover;
+
+    /// <summary>Eaten: the spawner frees its spot and puts it away.</summary>
+    public event Action<Fly>? Died;
+
+    public void Appear(int spot, Vector2 at)
+    {
+        Spot = spot;
+        IsAlive = true;
+        hover = 0f;
+        Transform.Position = at;
+        GameObject.SetActive(true);
+        if (Area != null) Area.Enabled = true;
+    }
+
+    /// <summary>The first frog's bite takes it; false when it is already gone.</summary>
+    public bool TryEat()
+    {
+        if (!IsAlive) return false;
+        IsAlive = false;
+        Died?.Invoke(this);
+        return true;
+    }
+
+    /// <summary>Puts it away without telling anyone (the scene opening, the match over).</summary>
+    public void Hide()
+    {
+        IsAlive = false;
+        Spot = -1;
+        if (Area != null) Area.Enabled = false;
+        GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!IsAlive || Look is null) return;
+        hover += Time.DeltaTime;
+        float t = hover / HoverSeconds * MathF.Tau;
+        Look.LocalPosition = new Vector2(HoverHeight * 0.5f * MathF.Sin(t * 0.5f), HoverHeight * MathF.Sin(t));
+    }
+}
