@@ -77,6 +77,8 @@ public sealed class BotController
         ArgumentNullException.ThrowIfNull(random);
         RedScore = red;
         BlueScore = blue;
+        // A new score is a new plan: an earlier intent to jump or drown is dropped.
+        pendingDeath = pendingJump = false;
         if (red >= ErraticFrom)
         {
             var harder = Harder(Mode);
