@@ -27,7 +27,7 @@ public sealed class FrogsFightModel
     /// When the bot leads (in percent): the chance to jump at once, and the chance to jump into the water on
     /// purpose. The hard bot throws far fewer points away than the others, so it keeps a lead it earns.
     /// </summary>
-    public PerDifficulty<int> MoveChance { get; init; } = PerDifficulty.Of(10, 20, 50);
+    public PerDifficulty<int> MoveChance { get; init; } = PerDifficulty.Of(10, 20, 10);
     public PerDifficulty<int> JumpDeathChance { get; init; } = PerDifficulty.Of(80, 50, 10);
 
     /// <summary>When the human nears the goal the bot plays one level up: its chance to be let jump, and to drown.</summary>
