@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Engine.Physics;
 
 namespace PawParty.Games.FrogsFight;
@@ -16,8 +17,9 @@ public sealed class Fly : Component
     // Set by the scene builder.
     public bool IsBig { get; set; }
     public Collider2D? Area { get; set; }
-    /// <summary>The picture, which bobs while the fly waits.</summary>
+    /// <summary>The picture's holder, which bobs while the fly waits.</summary>
     public Transform? Look { get; set; }
+    public SpriteRenderer? Picture { get; set; }
 
     /// <summary>The spot it hovers over while alive, or −1.</summary>
     public int Spot { get; private set; } = -1;
@@ -29,13 +31,13 @@ public sealed class Fly : Component
     /// <summary>Eaten: the spawner frees its spot and puts it away.</summary>
     public event Action<Fly>? Died;
 
-    public void Appear(int spot, Vector2 at)
+    /// <summary>Comes out where it waits, on <paramref name="spot"/> (−1 for none).</summary>
+    public void Appear(int spot)
     {
         Spot = spot;
         IsAlive = true;
         hover = 0f;
-        Transform.Position = at;
-        GameObject.SetActive(true);
+        if (Picture != null) Picture.Enabled = true;
         if (Area != null) Area.Enabled = true;
     }
 
@@ -53,8 +55,9 @@ public sealed class Fly : Component
     {
         IsAlive = false;
         Spot = -1;
+        // Switched off rather than deactivated, so its body and collider are kept for the next time.
         if (Area != null) Area.Enabled = false;
-        GameObject.SetActive(false);
+        if (Picture != null) Picture.Enabled = false;
     }
 
     protected override void Update()

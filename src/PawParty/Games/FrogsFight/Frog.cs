@@ -94,9 +94,10 @@ public sealed class Frog : Component, ITriggerEnter2D, ITriggerStay2D
     {
         if (IsFrozen) return;
         Transform.Rotation = Side == Side.Blue ? 180f : 0f;
+        // Moved back to the bank before its collider is on, so the move is no sweep through the pond.
+        Transform.Position = SpawnPosition;
         if (Area != null) Area.Enabled = true;
         StartPos = StartLotus?.Centre ?? SpawnPosition;
-        Transform.Position = SpawnPosition;
         Direction = Facing;
         IsAlive = true;
         IsDead = false;

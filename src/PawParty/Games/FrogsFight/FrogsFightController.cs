@@ -46,7 +46,7 @@ public sealed class FrogsFightController : DuelController
             frog.Landed += f =>
             {
                 Audio?.PlayLand();
-                View?.ShowLanding(f.Position);
+                View?.ShowLanding(f.Side, f.Position);
             };
             frog.Fell += (f, costs) =>
             {

@@ -2,7 +2,6 @@ using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Physics;
 using PawParty.Engine.UI;
-using PawParty.Games.Effects;
 using PawParty.Match;
 using static PawParty.Games.FrogsFight.FrogsFightLayout;
 
@@ -30,7 +29,7 @@ public static class FrogsFightScene
         controller.RedFrog = BuildFrog(world, Side.Red, model, pads);
         controller.BlueFrog = BuildFrog(world, Side.Blue, model, pads);
         controller.Spawner = BuildFlies(world, model);
-        BuildEffects(view);
+        BuildEffects(world, view);
 
         var canvas = Ui.Canvas(world, "FrogsFightCanvas");
         view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", FrogsFightView.Messages, Sign);
@@ -53,7 +52,7 @@ public static class FrogsFightScene
             pad.MinSpeed = model.MinLotusRotateSpeed;
             pad.MaxSpeed = model.MaxLotusRotateSpeed;
             pad.SpeedUps = model.LotusSpeedUps;
-            WorldSprite.Create(world, "Picture", FrogsFightDuel.Art("lotus"), PadSize, PadOrder, go.Transform);
+            pad.Look = WorldSprite.Create(world, "Picture", FrogsFightDuel.Art("lotus"), PadSize, PadOrder, go.Transform).Transform;
             pads[i] = pad;
         }
         return pads;
@@ -87,35 +86,52 @@ public static class FrogsFightScene
         spawner.NumbersOfHotdog = model.NumbersOfHotdog;
         spawner.BigFlyAfter = model.BigFlyAfter;
         spawner.BigFlyDrawAbove = model.BigFlyDrawAbove;
-        // Never more small flies than spots to hover over.
-        int small = Math.Min(model.NumbersOfHotdog, FlySpots.Count);
-        var flies = new List<Fly>();
-        for (int i = 0; i < small; i++) flies.Add(BuildFly(world, root, model, big: false));
-        for (int i = 0; i < model.NumbersOfMeat; i++) flies.Add(BuildFly(world, root, model, big: true));
-        spawner.Flies = flies;
+        var small = new Fly[FlySpots.Count];
+        var big = new Fly[FlySpots.Count];
+        for (int i = 0; i < FlySpots.Count; i++)
+        {
+            small[i] = BuildFly(world, root, model, FlySpots[i], big: false);
+            big[i] = BuildFly(world, root, model, FlySpots[i], big: true);
+        }
+        spawner.SmallFlies = small;
+        spawner.BigFlies = big;
         return spawner;
     }
 
-    private static Fly BuildFly(World world, GameObject root, FrogsFightModel model, bool big)
+    private static Fly BuildFly(World world, GameObject root, FrogsFightModel model, System.Numerics.Vector2 spot, bool big)
     {
         var go = world.CreateObject(big ? FrogsFightModel.FlyDragonName : FrogsFightModel.FlyName, root.Transform);
+        go.Transform.Position = spot;
         var fly = go.AddComponent<Fly>();
         fly.IsBig = big;
         fly.Points = big ? model.ScoreFlyDragon : model.ScoreFly;
         fly.Area = Area(go, big ? model.FlyDragonRadius : model.FlyRadius);
         var look = world.CreateObject("Look", go.Transform);
-        WorldSprite.Create(world, "Picture", FrogsFightDuel.Art(big ? "dragonfly" : "fly"), big ? FlyDragonSize : FlySize, FlyOrder, look.Transform);
+        fly.Picture = WorldSprite.Create(world, "Picture", FrogsFightDuel.Art(big ? "dragonfly" : "fly"), big ? FlyDragonSize : FlySize, FlyOrder, look.Transform);
         fly.Look = look.Transform;
         return fly;
     }
 
-    private static void BuildEffects(FrogsFightView view)
+    private static void BuildEffects(World world, FrogsFightView view)
     {
-        view.SplashPrefab = Puff.Prefab("Splash", SplashOrder);
-        view.SparklePrefab = Puff.Prefab("Sparkle", SparkleOrder);
-        view.SplashSprite = FrogsFightDuel.Art("splash");
-        view.RippleSprite = FrogsFightDuel.Art("ripple");
-        view.SparkleSprite = FrogsFightDuel.Art("sparkle");
+        view.Splashes = Effects(world, "Splash", "splash", SplashOrder);
+        view.Ripples = Effects(world, "Ripple", "ripple", RippleOrder);
+        view.Sparkles = Effects(world, "Sparkle", "sparkle", SparkleOrder);
+    }
+
+    // One for each side, so both frogs' news can show at once.
+    private static PondEffect[] Effects(World world, string name, string picture, int order)
+    {
+        var effects = new PondEffect[2];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var sprite = WorldSprite.Create(world, name, FrogsFightDuel.Art(picture), 1f, order);
+            sprite.Enabled = false;
+            var effect = sprite.GameObject.AddComponent<PondEffect>();
+            effect.Sprite = sprite;
+            effects[i] = effect;
+        }
+        return effects;
     }
 
     // Every piece is a trigger on a kinematic body: frogs, pads and flies only ever overlap.

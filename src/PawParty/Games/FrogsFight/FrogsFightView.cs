@@ -1,7 +1,6 @@
 using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Core;
-using PawParty.Games.Effects;
 
 namespace PawParty.Games.FrogsFight;
 
@@ -24,11 +23,10 @@ public sealed class FrogsFightView : Component
     // Set by the scene builder.
     public IReadOnlyDictionary<string, GameObject>? RedSigns { get; set; }
     public IReadOnlyDictionary<string, GameObject>? BlueSigns { get; set; }
-    public Prefab? SplashPrefab { get; set; }
-    public Prefab? SparklePrefab { get; set; }
-    public string SplashSprite { get; set; } = "";
-    public string RippleSprite { get; set; } = "";
-    public string SparkleSprite { get; set; } = "";
+    /// <summary>Each side's own splash, landing ripple and sparkle (Red's, then Blue's).</summary>
+    public IReadOnlyList<PondEffect> Splashes { get; set; } = Array.Empty<PondEffect>();
+    public IReadOnlyList<PondEffect> Ripples { get; set; } = Array.Empty<PondEffect>();
+    public IReadOnlyList<PondEffect> Sparkles { get; set; } = Array.Empty<PondEffect>();
 
     private HalfSigns? signs;
     private bool warmed;
@@ -37,19 +35,24 @@ public sealed class FrogsFightView : Component
 
     public void ShowFall(Side side, Vector2 at)
     {
-        ShowPuff(SplashPrefab, at, SplashSprite, FrogsFightLayout.SplashSize, SplashSeconds);
+        Of(Splashes, side)?.Play(at, FrogsFightLayout.SplashSize, SplashSeconds);
         Signs.Show(side, SplashText);
     }
 
-    public void ShowLanding(Vector2 at) => ShowPuff(SplashPrefab, at, RippleSprite, FrogsFightLayout.PadSize, RippleSeconds);
+    public void ShowLanding(Side side, Vector2 at) => Of(Ripples, side)?.Play(at, FrogsFightLayout.PadSize, RippleSeconds, grow: 1.2f);
 
     public void ShowEaten(Side side, Vector2 at, bool big)
     {
-        ShowPuff(SparklePrefab, at, SparkleSprite, big ? FrogsFightLayout.SparkleSize * 1.6f : FrogsFightLayout.SparkleSize, SparkleSeconds);
+        Of(Sparkles, side)?.Play(at, big ? FrogsFightLayout.SparkleSize * 1.6f : FrogsFightLayout.SparkleSize, SparkleSeconds);
         if (big) Signs.Show(side, BigFlyText);
     }
 
-    public void ShowResult() => Signs.HideAll();
+    public void ShowResult()
+    {
+        Signs.HideAll();
+        foreach (var list in new[] { Splashes, Ripples, Sparkles })
+            for (int i = 0; i < list.Count; i++) list[i].Stop();
+    }
 
     protected override void Update()
     {
@@ -62,9 +65,9 @@ public sealed class FrogsFightView : Component
         Signs.Advance(Time.DeltaTime);
     }
 
-    private void ShowPuff(Prefab? prefab, Vector2 at, string sprite, float size, float seconds)
+    private static PondEffect? Of(IReadOnlyList<PondEffect> effects, Side side)
     {
-        if (prefab is null || sprite.Length == 0) return;
-        Puff.Spawn(World, prefab, at, sprite, size, seconds);
+        int i = side == Side.Blue ? 1 : 0;
+        return i < effects.Count ? effects[i] : null;
     }
 }

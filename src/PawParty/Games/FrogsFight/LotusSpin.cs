@@ -16,6 +16,8 @@ public sealed class LotusSpin : Component
     public float MinSpeed { get; set; } = 216f;
     public float MaxSpeed { get; set; } = 288f;
     public IReadOnlyList<float> SpeedUps { get; set; } = Array.Empty<float>();
+    /// <summary>The drawn pad, which bobs; the pad's own scale stays, so its collider keeps its shape.</summary>
+    public Transform? Look { get; set; }
 
     public bool IsSpin { get; private set; }
     /// <summary>+1 counter-clockwise, −1 clockwise.</summary>
@@ -44,7 +46,7 @@ public sealed class LotusSpin : Component
         IsFrozen = true;
         IsSpin = false;
         bobLeft = 0f;
-        Transform.LocalScale = Vector2.One;
+        if (Look != null) Look.LocalScale = Vector2.One;
     }
 
     /// <summary>A frog sits down: spin one way or the other, even odds.</summary>
@@ -80,7 +82,7 @@ public sealed class LotusSpin : Component
         {
             bobLeft = MathF.Max(0f, bobLeft - dt);
             float t = 1f - bobLeft / BobSeconds;
-            Transform.LocalScale = new Vector2(1f - BobDepth * MathF.Sin(t * MathF.PI));
+            if (Look != null) Look.LocalScale = new Vector2(1f - BobDepth * MathF.Sin(t * MathF.PI));
         }
     }
 }

@@ -10,9 +10,14 @@ namespace PawParty.Games.FrogsFight;
 /// </summary>
 public sealed class SpawnFly : Component
 {
-    // Set by the scene builder: the spots and every fly the pond can hold (the small ones, then the big ones).
+    // Set by the scene builder: the spots, and a small and a big fly waiting on each, so a fly never has to
+    // be moved to its spot (a body moved by code costs the physics more than one switched on).
     public IReadOnlyList<Vector2> SpawnPositions { get; set; } = Array.Empty<Vector2>();
-    public IReadOnlyList<Fly> Flies { get; set; } = Array.Empty<Fly>();
+    public IReadOnlyList<Fly> SmallFlies { get; set; } = Array.Empty<Fly>();
+    public IReadOnlyList<Fly> BigFlies { get; set; } = Array.Empty<Fly>();
+
+    /// <summary>Every fly of the pond, small and big.</summary>
+    public IReadOnlyList<Fly> Flies => all;
 
     public float TimeSpawnFly { get; set; } = 2f;
     public int NumbersOfMeat { get; set; } = 1;
@@ -28,6 +33,7 @@ public sealed class SpawnFly : Component
     /// <summary>A fly came out on its spot.</summary>
     public event Action<Fly>? Appeared;
 
+    private Fly[] all = Array.Empty<Fly>();
     private bool[] occupied = Array.Empty<bool>();
     private int[] freeSpots = Array.Empty<int>();
     private float untilNext;
@@ -49,7 +55,7 @@ public sealed class SpawnFly : Component
     protected override void Start()
     {
         Wire();
-        foreach (var fly in Flies) fly.Hide();
+        for (int i = 0; i < all.Length; i++) all[i].Hide();
     }
 
     protected override void Update()
@@ -77,26 +83,22 @@ public sealed class SpawnFly : Component
         Fly? fly = null;
         if (BigSpawned < NumbersOfMeat && Elapsed > BigFlyAfter && random.Range(0, 100) > BigFlyDrawAbove)
         {
-            fly = Sleeping(big: true);
+            fly = At(BigFlies, spot);
             if (fly != null) BigSpawned++;
         }
         else if (SmallAlive < NumbersOfHotdog)
         {
-            fly = Sleeping(big: false);
+            fly = At(SmallFlies, spot);
             if (fly != null) SmallAlive++;
         }
         if (fly is null) return null;
         occupied[spot] = true;
-        fly.Appear(spot, SpawnPositions[spot]);
+        fly.Appear(spot);
         Appeared?.Invoke(fly);
         return fly;
     }
 
-    private Fly? Sleeping(bool big)
-    {
-        foreach (var fly in Flies) if (fly.IsBig == big && !fly.IsAlive && !fly.GameObject.ActiveSelf) return fly;
-        return null;
-    }
+    private static Fly? At(IReadOnlyList<Fly> flies, int spot) => spot < flies.Count && !flies[spot].IsAlive ? flies[spot] : null;
 
     private void Wire()
     {
@@ -104,7 +106,8 @@ public sealed class SpawnFly : Component
         wired = true;
         occupied = new bool[SpawnPositions.Count];
         freeSpots = new int[SpawnPositions.Count];
-        foreach (var fly in Flies) fly.Died += OnDied;
+        all = SmallFlies.Concat(BigFlies).ToArray();
+        for (int i = 0; i < all.Length; i++) all[i].Died += OnDied;
     }
 
     private void OnDied(Fly fly)

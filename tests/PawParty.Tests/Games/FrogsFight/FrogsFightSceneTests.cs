@@ -119,7 +119,8 @@ public class FrogsFightSceneTests
         var frog = controller.RedFrog!;
         var start = frog.Position;
         var fly = controller.Spawner!.Flies[0];
-        fly.Appear(-1, start + new Vector2(0f, controller.Model.JumpAhead));
+        fly.Transform.Position = start + new Vector2(0f, controller.Model.JumpAhead);
+        fly.Appear(-1);
         bed.Host.Step();
         JumpTowards(frog, start + new Vector2(0f, 1f));
         Assert.Null(frog.NextLotus);
