@@ -60,6 +60,14 @@ public sealed class Fly : Component
         if (Picture != null) Picture.Enabled = false;
     }
 
+    /// <summary>Out of sight and not to be eaten, its collider still on until play starts.</summary>
+    public void Conceal()
+    {
+        IsAlive = false;
+        Spot = -1;
+        if (Picture != null) Picture.Enabled = false;
+    }
+
     protected override void Update()
     {
         if (!IsAlive || Look is null) return;

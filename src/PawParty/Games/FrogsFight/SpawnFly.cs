@@ -44,6 +44,8 @@ public sealed class SpawnFly : Component
     public void Begin()
     {
         Wire();
+        // Switched off only now that the physics has built them once, so each switch on and off later reuses them.
+        for (int i = 0; i < all.Length; i++) all[i].Hide();
         IsRunning = true;
         Elapsed = 0f;
         untilNext = TimeSpawnFly;
@@ -55,7 +57,7 @@ public sealed class SpawnFly : Component
     protected override void Start()
     {
         Wire();
-        for (int i = 0; i < all.Length; i++) all[i].Hide();
+        for (int i = 0; i < all.Length; i++) all[i].Conceal();
     }
 
     protected override void Update()
