@@ -18,8 +18,8 @@ public static class FrogsFightLayout
     /// <summary>The pad each frog starts from: Red's at the bottom left, Blue's at the top right.</summary>
     public static int StartPad(Side side) => side == Side.Blue ? 4 : 0;
 
-    /// <summary>Each frog hops in from its own bank.</summary>
-    public static Vector2 SpawnPosition(Side side) => side == Side.Blue ? new Vector2(3f, 7.4f) : new Vector2(-3f, -7.4f);
+    /// <summary>Each frog hops in from just behind its start pad, clear of the score card on every window.</summary>
+    public static Vector2 SpawnPosition(Side side) => side == Side.Blue ? new Vector2(3f, 6.4f) : new Vector2(-3f, -6.4f);
 
     public static readonly IReadOnlyList<Vector2> FlySpots = new Vector2[]
     {
