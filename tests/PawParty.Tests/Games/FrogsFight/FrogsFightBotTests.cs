@@ -104,4 +104,18 @@ public class FrogsFightBotTests
         bot.AllowJump();
         Assert.True(bot.Advance(1f / 60f, ready: true) && bot.Decide(Pad, random));
     }
+
+    [Fact]
+    public void A_death_jump_planned_while_leading_is_dropped_once_the_scores_are_level_again()
+    {
+        var random = new Rng(4);
+        var bot = new BotController(Model, GameMode.BotEasy, 5);
+        while (!bot.DeathJumpPending) bot.ScoresChanged(1, 2, random);
+        bot.ScoresChanged(2, 2, random);
+        Assert.False(bot.DeathJumpPending);
+        Assert.True(bot.CanJump);
+        // Its next look plays by its rule again, not into the water.
+        Assert.True(bot.Advance(Model.BotDelay.Easy.Max + 0.1f, ready: true));
+        Assert.False(bot.Decide(RaySight.Nothing, random));
+    }
 }
