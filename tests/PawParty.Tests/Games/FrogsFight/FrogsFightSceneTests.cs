@@ -172,6 +172,20 @@ public class FrogsFightSceneTests
     }
 
     [Fact]
+    public void Two_frogs_sitting_together_both_fall()
+    {
+        var (bed, controller) = Playing();
+        using var _ = bed;
+        var (dog, cat) = (controller.RedFrog!, controller.BlueFrog!);
+        Assert.True(dog.IsResting && cat.IsResting);
+        Frog.Bump(dog, cat);
+        Assert.True(dog.IsDead && cat.IsDead);
+        // Both spin under and hop back onto their start pads.
+        bed.Host.StepSeconds(controller.Model.DelayForRespawn + controller.Model.TimeJump + 0.1f);
+        Assert.True(dog.IsResting && cat.IsResting);
+    }
+
+    [Fact]
     public void A_pad_turns_at_its_speed_in_degrees_a_second_only_while_sat_on_and_faster_later()
     {
         var (bed, controller) = Playing();
