@@ -32,6 +32,7 @@ public static class Duels
         Caro.CaroDuel.Definition,
         Snakes.SnakesDuel.Definition,
         FrozenBreak.FrozenBreakDuel.Definition,
+        FrogsFight.FrogsFightDuel.Definition,
     };
 
     /// <summary>
