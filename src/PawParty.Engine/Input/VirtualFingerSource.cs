@@ -38,6 +38,7 @@ public sealed class VirtualFingerSource : ITouchSource
         public bool ReachedEnd;
         // A cursor finger's point lives on between presses.
         public bool Placed;
+        public bool Stepped;
         public float SteppedAt;
         public float MovedAt;
         public Vector2 Velocity;
@@ -120,7 +121,8 @@ public sealed class VirtualFingerSource : ITouchSource
         int i = CursorIndex(state);
         if (i < 0 || state.Fingers[i].Stage != Stage.Idle) return false;
         var f = state.Fingers[i];
-        f.Position = ClampToHalf(side, screen, lastWidth, lastHeight);
+        // Before the first frame the screen is not known yet: the first step keeps it in the half.
+        f.Position = lastWidth > 0 && lastHeight > 0 ? ClampToHalf(side, screen, lastWidth, lastHeight) : screen;
         f.Placed = true;
         f.Velocity = Vector2.Zero;
         f.MovedAt = float.NegativeInfinity;
@@ -268,19 +270,25 @@ public sealed class VirtualFingerSource : ITouchSource
         if (!f.Placed)
         {
             f.Placed = true;
-            f.Position = ClampToHalf(side, b.Point.Resolve(width, height), width, height);
-            f.SteppedAt = now;
+            f.Position = b.Point.Resolve(width, height);
             f.MovedAt = float.NegativeInfinity;
+        }
+        if (!f.Stepped)
+        {
+            f.Stepped = true;
+            f.SteppedAt = now;
+            f.Position = ClampToHalf(side, f.Position, width, height);
         }
         float dt = Math.Clamp(now - f.SteppedAt, 0f, MaxCursorStepSeconds);
         f.SteppedAt = now;
 
         Vector2 lean = Direction(layout, devices);
         Vector2 from = f.Position;
-        Vector2 at = ClampToHalf(side, from + lean * (b.Speed * height * dt), width, height);
-        if (lean != Vector2.Zero && dt > 0f)
+        Vector2 velocity = lean * (b.Speed * height);
+        Vector2 at = ClampToHalf(side, from + velocity * dt, width, height);
+        if (lean != Vector2.Zero)
         {
-            f.Velocity = (at - from) / dt;
+            f.Velocity = velocity;
             f.MovedAt = now;
         }
         f.Position = at;
@@ -296,10 +304,16 @@ public sealed class VirtualFingerSource : ITouchSource
         else if (active) Emit(f, id, at, TouchPhase.Move, into, Stage.Held);
         else
         {
-            // Keys that stopped a moment ago still carry the flick on to the lift.
-            if (lean == Vector2.Zero && now - f.MovedAt <= FlickGraceSeconds)
-                at = ClampToHalf(side, at + f.Velocity * dt, width, height);
+            // A lift while the keys push (or pushed a moment ago) carries the movement on: the last step is the
+            // flick, at full speed even against the edge of the half, where the lift may land just beyond it.
+            if (now - f.MovedAt <= FlickGraceSeconds)
+            {
+                float step = dt > 0f ? dt : 1f / 60f;
+                var beyond = from + f.Velocity * step;
+                at = new Vector2(Math.Clamp(beyond.X, 0f, width), Math.Clamp(beyond.Y, 0f, height));
+            }
             Emit(f, id, at, TouchPhase.Up, into, Stage.Idle);
+            f.Position = ClampToHalf(side, at, width, height);
         }
     }
 

@@ -160,4 +160,26 @@ public sealed class CursorFingerTests : IDisposable
         Assert.Equal("W A S D + Space: grab", new SideControls()
             .Cursor(ControlButton.Action, ControlPoint.Normalized(0.5f, 0.25f), hint: "grab").KeyHints(KeyLayout.Red)[0]);
     }
+
+    [Theory]
+    [InlineData(ControlSide.Red, Key.W, 1f)]
+    [InlineData(ControlSide.Blue, Key.Down, -1f)]
+    public void Pushing_against_the_middle_and_lifting_still_flicks_over_it(ControlSide side, Key toward, float dy)
+    {
+        Declare(side == ControlSide.Red ? Cursor(side) : null, side == ControlSide.Blue ? Cursor(side) : null);
+        int id = side == ControlSide.Red ? Red0 : Blue0;
+        Key action = KeyLayout.For(side).KeyFor(ControlButton.Action);
+        Keys(true, action);
+        bed.Step();
+        Keys(true, toward);
+        Touch last = default;
+        for (int i = 0; i < 90; i++) last = bed.Only(bed.Step(), id);
+        Assert.Equal(H / 2f, last.Position.Y, 1);
+        Keys(false, action);
+        var up = bed.Only(bed.Step(), id);
+
+        var (direction, speed) = Flick(last, up);
+        Assert.Equal(dy, direction.Y, 3);
+        Assert.Equal(Speed * H, speed, 0);
+    }
 }

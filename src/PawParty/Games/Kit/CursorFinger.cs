@@ -58,6 +58,7 @@ public sealed class CursorFinger : Component
     public bool PlaceAt(Vector2 world)
     {
         var camera = World.MainCamera;
+        source ??= World.Input.FindSource<VirtualFingerSource>();
         if (source is null || camera is null) return false;
         if (!source.PlaceCursor(Side.ToControlSide(), camera.WorldToScreen(world))) return false;
         Follow();
@@ -66,7 +67,7 @@ public sealed class CursorFinger : Component
 
     protected override void Start()
     {
-        source = World.Input.FindSource<VirtualFingerSource>();
+        source ??= World.Input.FindSource<VirtualFingerSource>();
         Follow();
     }
 
