@@ -31,6 +31,7 @@ public static class Duels
         Caro.CaroDuel.Definition,
         Snakes.SnakesDuel.Definition,
         FrozenBreak.FrozenBreakDuel.Definition,
+        SwordThrower.SwordThrowerDuel.Definition,
     };
 
     /// <summary>
@@ -41,7 +42,6 @@ public static class Duels
     {
         // The hard bot wins two matches in three against random play, short of three in four.
         SnackFight.SnackFightDuel.Definition,
-        SwordThrower.SwordThrowerDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

@@ -86,8 +86,10 @@ public static class SwordThrowerScene
         sword.Trail = WorldSprite.Create(world, "Trail", SwordThrowerDuel.Art(cat ? "trail_blue" : "trail_red"),
             new Vector2(model.SwordSize.X * 1.2f, model.SwordSize.Y * 1.3f), TrailOrder, go.Transform,
             new Vector2(0f, -model.SwordSize.Y * 0.9f));
-        sword.Trail.GameObject.SetActive(false);
-        go.SetActive(false);
+        sword.Trail.Enabled = false;
+        // In the stock until it is due: hidden, touching nothing.
+        sword.Picture.Enabled = false;
+        blade.Enabled = false;
         return sword;
     }
 

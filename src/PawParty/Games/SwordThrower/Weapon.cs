@@ -13,7 +13,8 @@ namespace PawParty.Games.SwordThrower;
 /// hand or in the air, and goes back to the stock at a barrier or when its time is up. A sword let go without a
 /// flick, or broken, falls towards its own side (the world itself has no gravity) and goes after the same time.
 /// Its own age counts that time from each throw, so nothing of an earlier throw can take back the same sword
-/// after it came out again as its side's new one.
+/// after it came out again as its side's new one. A sword in the stock stays on, hidden and touching nothing, so
+/// its body is never made again.
 /// </summary>
 public sealed class Weapon : Component, ITriggerEnter2D
 {
@@ -96,14 +97,14 @@ public sealed class Weapon : Component, ITriggerEnter2D
         Transform.Position = IsArriving ? slideFrom : place;
         Transform.Rotation = BaseRotation;
         prevPos = Transform.Position;
-        GameObject.SetActive(true);
         if (Blade != null) Blade.Enabled = true;
         if (Picture != null)
         {
+            Picture.Enabled = true;
             Picture.Sprite = WholeSprite;
             Picture.Color = Rgba.White;
         }
-        if (Trail != null) Trail.GameObject.SetActive(false);
+        if (Trail != null) Trail.Enabled = false;
     }
 
     /// <summary>Taken in hand: it stops sliding and follows the finger from where it is.</summary>
@@ -190,7 +191,7 @@ public sealed class Weapon : Component, ITriggerEnter2D
         Direction = Vector2.Zero;
         // A sword that was already flying keeps the time since its throw.
         if (!wasFlying) Age = 0f;
-        if (Trail != null) Trail.GameObject.SetActive(false);
+        if (Trail != null) Trail.Enabled = false;
     }
 
     /// <summary>Back into the stock, once per outing.</summary>
@@ -202,9 +203,9 @@ public sealed class Weapon : Component, ITriggerEnter2D
         IsPick = IsFlying = IsArriving = false;
         Returns++;
         if (Blade != null) Blade.Enabled = false;
-        if (Trail != null) Trail.GameObject.SetActive(false);
+        if (Trail != null) Trail.Enabled = false;
+        if (Picture != null) Picture.Enabled = false;
         Transform.Position = Vector2.Zero;
-        GameObject.SetActive(false);
         Returned?.Invoke(this);
     }
 
@@ -249,7 +250,7 @@ public sealed class Weapon : Component, ITriggerEnter2D
         }
         Transform.Position += Direction * Math.Clamp(dt * Model.WeaponFlySpeed, 0f, 1f);
         // The streak shows from the third frame of the flight, once the sword is clear of the hand.
-        if (++flightFrames == 3 && Trail != null) Trail.GameObject.SetActive(true);
+        if (++flightFrames == 3 && Trail != null) Trail.Enabled = true;
     }
 
     public void OnTriggerEnter2D(Contact2D contact)
