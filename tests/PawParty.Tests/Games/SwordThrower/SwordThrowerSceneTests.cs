@@ -188,4 +188,22 @@ public class SwordThrowerSceneTests
         Assert.True(bed.Host.RunUntil(() => c.Rules!.Score.Blue >= 2, 6f), "the hard bot never scored twice");
         Assert.Equal(0, c.Rules!.Score.Red);
     }
+
+    [Fact]
+    public void After_the_result_no_sword_moves_and_no_finger_or_key_does_anything()
+    {
+        using var bed = new DuelBed(SwordThrowerDuel.Definition, GameMode.BotHard);
+        var c = bed.Get<SwordThrowerController>();
+        bed.RunToResult(60f);
+        var swords = c.Spawner!.DogWeapons.Concat(c.Spawner.CatWeapons).Where(w => w.InPlay).ToList();
+        var before = swords.Select(w => (w.Transform.Position, w.InPlay)).ToList();
+        var red = c.Spawner.DogCurrent!;
+        bed.Keys.KeyDown(Key.Space).KeyDown(Key.W);
+        bed.Host.StepSeconds(1f);
+        Assert.Equal(before, swords.Select(w => (w.Transform.Position, w.InPlay)).ToList());
+        Assert.False(red.IsPick);
+        Assert.False(c.RedFinger!.IsShown);
+        Assert.False(c.Bot!.IsActive);
+        Assert.Empty(bed.World.Exceptions);
+    }
 }
