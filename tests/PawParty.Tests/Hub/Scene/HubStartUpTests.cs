@@ -98,7 +98,7 @@ public class HubStartUpTests
     [InlineData(0, false)]
     [InlineData(2, true)]
     [InlineData(3, true)]
-    [InlineData(20, false)]  // beyond the shown games
+    [InlineData(500, false)] // beyond the shown games
     public void Coming_back_scrolls_to_the_last_game_played_except_the_first_one(int last, bool scrolls)
     {
         using var hub = new HubHost();
