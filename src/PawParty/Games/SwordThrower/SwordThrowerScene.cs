@@ -38,11 +38,11 @@ public static class SwordThrowerScene
 
         var spawner = world.CreateObject("WeaponSpawner").AddComponent<WeaponSpawner>();
         controller.Spawner = spawner;
-        spawner.MakeWeapon = side => BuildWeapon(world, model, side);
+        spawner.MakeWeapon = side => BuildWeapon(world, model, side, spawner.StockOf(side).Count);
         for (int i = 0; i < model.Qty; i++)
         {
-            spawner.DogWeapons.Add(BuildWeapon(world, model, Side.Red));
-            spawner.CatWeapons.Add(BuildWeapon(world, model, Side.Blue));
+            spawner.DogWeapons.Add(BuildWeapon(world, model, Side.Red, i));
+            spawner.CatWeapons.Add(BuildWeapon(world, model, Side.Blue, i));
         }
 
         foreach (var side in new[] { Side.Red, Side.Blue })
@@ -63,7 +63,7 @@ public static class SwordThrowerScene
     });
 
     /// <summary>One sword of a side's stock: a kinematic body moved by the sword itself, and a blade that only reports what it meets.</summary>
-    public static Weapon BuildWeapon(World world, SwordThrowerModel model, Side side)
+    public static Weapon BuildWeapon(World world, SwordThrowerModel model, Side side, int index)
     {
         bool cat = side == Side.Blue;
         var go = world.CreateObject(Weapon.ObjectName);
@@ -87,9 +87,11 @@ public static class SwordThrowerScene
             new Vector2(model.SwordSize.X * 1.2f, model.SwordSize.Y * 1.3f), TrailOrder, go.Transform,
             new Vector2(0f, -model.SwordSize.Y * 0.9f));
         sword.Trail.Enabled = false;
-        // In the stock until it is due: hidden, touching nothing.
+        // In the stock until it is due: hidden, each far off the field in its own place, its blade left on so
+        // that coming out costs the solver nothing.
         sword.Picture.Enabled = false;
-        blade.Enabled = false;
+        sword.StockPlace = new Vector2((cat ? 1f : -1f) * (100f + 10f * index), -1000f);
+        go.Transform.Position = sword.StockPlace;
         return sword;
     }
 

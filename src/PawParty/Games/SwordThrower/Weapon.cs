@@ -14,7 +14,7 @@ namespace PawParty.Games.SwordThrower;
 /// flick, or broken, falls towards its own side (the world itself has no gravity) and goes after the same time.
 /// Its own age counts that time from each throw, so nothing of an earlier throw can take back the same sword
 /// after it came out again as its side's new one. A sword in the stock stays on, hidden and touching nothing, so
-/// its body is never made again.
+/// its body and blade are never made again.
 /// </summary>
 public sealed class Weapon : Component, ITriggerEnter2D
 {
@@ -30,6 +30,9 @@ public sealed class Weapon : Component, ITriggerEnter2D
     public SpriteRenderer? Trail { get; set; }
     public string WholeSprite { get; set; } = "";
     public string BrokenSprite { get; set; } = "";
+
+    /// <summary>Where it waits in the stock, far off the field, so that its blade meets nothing there.</summary>
+    public Vector2 StockPlace { get; set; } = new(0f, -1000f);
 
     /// <summary>Out of the stock: arriving, waiting, held, flying or falling.</summary>
     public bool InPlay { get; private set; }
@@ -97,7 +100,6 @@ public sealed class Weapon : Component, ITriggerEnter2D
         Transform.Position = IsArriving ? slideFrom : place;
         Transform.Rotation = BaseRotation;
         prevPos = Transform.Position;
-        if (Blade != null) Blade.Enabled = true;
         if (Picture != null)
         {
             Picture.Enabled = true;
@@ -202,10 +204,9 @@ public sealed class Weapon : Component, ITriggerEnter2D
         IsBroken = true;
         IsPick = IsFlying = IsArriving = false;
         Returns++;
-        if (Blade != null) Blade.Enabled = false;
         if (Trail != null) Trail.Enabled = false;
         if (Picture != null) Picture.Enabled = false;
-        Transform.Position = Vector2.Zero;
+        Transform.Position = StockPlace;
         Returned?.Invoke(this);
     }
 
