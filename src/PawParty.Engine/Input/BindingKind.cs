@@ -10,4 +10,9 @@ public enum BindingKind
     Joystick,
     /// <summary>A press of the slot drags a finger from one point to another over a short time, then lifts it.</summary>
     Drag,
+    /// <summary>
+    /// A cursor finger: the direction keys (or stick) move a point through the side's half at a set speed, the
+    /// slot presses and lifts a finger there, and lifting it while it moves is a flick of that movement.
+    /// </summary>
+    Cursor,
 }

@@ -13,6 +13,7 @@ public sealed class SideControls
     public const int MaxBindings = 1000;
     public const float DefaultJoystickRadius = 0.15f;
     public const float DefaultDragSeconds = 0.12f;
+    public const float DefaultCursorSpeed = 0.75f;
 
     private readonly List<ControlBinding> bindings = new();
 
@@ -37,6 +38,14 @@ public sealed class SideControls
     public SideControls Drag(ControlButton button, ControlPoint from, ControlPoint to,
         float seconds = DefaultDragSeconds, string? hint = null) =>
         Add(new ControlBinding(BindingKind.Drag, button, from, to, seconds, 0f, hint));
+
+    /// <summary>
+    /// A cursor finger starting at <paramref name="start"/>: the direction slots (or the left stick) move it
+    /// through the side's half at <paramref name="speed"/> screen heights per second, <paramref name="button"/>
+    /// presses it down and lifts it, and lifting it while it moves flicks it along that movement.
+    /// </summary>
+    public SideControls Cursor(ControlButton button, ControlPoint start, float speed = DefaultCursorSpeed, string? hint = null) =>
+        Add(new ControlBinding(BindingKind.Cursor, button, start, start, 0f, 0f, hint, speed));
 
     /// <summary>One line per control for the hub's info ("Space: pull").</summary>
     public IReadOnlyList<string> KeyHints(KeyLayout layout) => bindings.Select(b => b.KeyHint(layout)).ToArray();

@@ -18,6 +18,13 @@ public sealed class VirtualFingerSource : ITouchSource
     public const float DefaultDeadZone = 0.2f;
     /// <summary>How far a stick must lean (after the dead zone) to count as its direction slot.</summary>
     public const float StickPressThreshold = 0.5f;
+    /// <summary>
+    /// A cursor finger lifted this soon after its keys stopped still flicks with their movement: players let go
+    /// of the direction and the action key together, rarely in the right order.
+    /// </summary>
+    public const float FlickGraceSeconds = 0.1f;
+    /// <summary>The longest step a cursor finger takes in one frame, so a stalled frame does not jump it.</summary>
+    public const float MaxCursorStepSeconds = 0.1f;
 
     private enum Stage { Idle, Tapped, Held }
 
@@ -29,6 +36,12 @@ public sealed class VirtualFingerSource : ITouchSource
         public bool WasActive;
         public bool Armed;
         public bool ReachedEnd;
+        // A cursor finger's point lives on between presses.
+        public bool Placed;
+        public bool Stepped;
+        public float SteppedAt;
+        public float MovedAt;
+        public Vector2 Velocity;
     }
 
     private sealed class SideState
@@ -41,6 +54,7 @@ public sealed class VirtualFingerSource : ITouchSource
 
     private readonly SideState[] sides = { new(KeyLayout.Red), new(KeyLayout.Blue) };
     private readonly List<Touch> pendingReleases = new();
+    private int lastWidth, lastHeight;
     private float deadZone = DefaultDeadZone;
 
     /// <summary>Radial dead zone of the sticks, 0..0.95.</summary>
@@ -77,6 +91,62 @@ public sealed class VirtualFingerSource : ITouchSource
         for (int i = 0; i < n; i++) state.Fingers[i] = new Finger();
     }
 
+    /// <summary>
+    /// Where the side's (first) cursor finger is, in screen pixels, and whether it is pressed; false when the
+    /// side has no cursor finger declared.
+    /// </summary>
+    public bool TryGetCursor(ControlSide side, out Vector2 position, out bool pressed)
+    {
+        var state = sides[(int)side];
+        int i = CursorIndex(state);
+        if (i < 0)
+        {
+            position = Vector2.Zero;
+            pressed = false;
+            return false;
+        }
+        var f = state.Fingers[i];
+        position = f.Placed ? f.Position : state.Controls!.Bindings[i].Point.Resolve(lastWidth, lastHeight);
+        pressed = f.Stage != Stage.Idle;
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the side's cursor finger to a screen point (kept in its half), as a duel puts it on a new piece.
+    /// A pressed finger is left where it is, so a held drag never jumps; false then, or without a cursor.
+    /// </summary>
+    public bool PlaceCursor(ControlSide side, Vector2 screen)
+    {
+        var state = sides[(int)side];
+        int i = CursorIndex(state);
+        if (i < 0 || state.Fingers[i].Stage != Stage.Idle) return false;
+        var f = state.Fingers[i];
+        // Before the first frame the screen is not known yet: the first step keeps it in the half.
+        f.Position = lastWidth > 0 && lastHeight > 0 ? ClampToHalf(side, screen, lastWidth, lastHeight) : screen;
+        f.Placed = true;
+        f.Velocity = Vector2.Zero;
+        f.MovedAt = float.NegativeInfinity;
+        return true;
+    }
+
+    private static int CursorIndex(SideState state)
+    {
+        var controls = state.Controls;
+        if (controls is null) return -1;
+        for (int i = 0; i < state.Fingers.Length; i++)
+            if (controls.Bindings[i].Kind == BindingKind.Cursor) return i;
+        return -1;
+    }
+
+    /// <summary>Keeps a point on the side's half of the screen (Red the bottom, Blue the top).</summary>
+    public static Vector2 ClampToHalf(ControlSide side, Vector2 point, int width, int height)
+    {
+        float half = height * 0.5f;
+        float low = side == ControlSide.Blue ? half : 0f;
+        float high = side == ControlSide.Blue ? height : half;
+        return new Vector2(Math.Clamp(point.X, 0f, Math.Max(0f, width)), Math.Clamp(point.Y, low, Math.Max(low, high)));
+    }
+
     public KeyLayout GetLayout(ControlSide side) => sides[(int)side].Layout;
 
     public void SetLayout(ControlSide side, KeyLayout layout)
@@ -107,14 +177,23 @@ public sealed class VirtualFingerSource : ITouchSource
 
         var devices = context.Devices;
         var screen = context.World.Screen;
+        lastWidth = screen.Width;
+        lastHeight = screen.Height;
         for (int s = 0; s < sides.Length; s++)
         {
             var state = sides[s];
             var controls = state.Controls;
             if (controls is null) continue;
             for (int i = 0; i < state.Fingers.Length; i++)
-                Step(controls.Bindings[i], state.Fingers[i], FingerId((ControlSide)s, i), state.Layout,
-                    devices, screen.Width, screen.Height, context.RealTime, into);
+            {
+                var binding = controls.Bindings[i];
+                if (binding.Kind == BindingKind.Cursor)
+                    StepCursor(binding, state.Fingers[i], (ControlSide)s, FingerId((ControlSide)s, i), state.Layout, devices, screen.Width,
+                        screen.Height, context.RealTime, into);
+                else
+                    Step(binding, state.Fingers[i], FingerId((ControlSide)s, i), state.Layout, devices,
+                        screen.Width, screen.Height, context.RealTime, into);
+            }
         }
     }
 
@@ -180,6 +259,61 @@ public sealed class VirtualFingerSource : ITouchSource
                     Emit(f, id, Vector2.Lerp(from, to, t), TouchPhase.Move, into, Stage.Held);
                 }
                 break;
+        }
+    }
+
+    private void StepCursor(ControlBinding b, Finger f, ControlSide side, int id, KeyLayout layout, IInputDevices devices,
+        int width, int height, float now, List<Touch> into)
+    {
+        bool armed = f.Armed;
+        f.Armed = true;
+        if (!f.Placed)
+        {
+            f.Placed = true;
+            f.Position = b.Point.Resolve(width, height);
+            f.MovedAt = float.NegativeInfinity;
+        }
+        if (!f.Stepped)
+        {
+            f.Stepped = true;
+            f.SteppedAt = now;
+            f.Position = ClampToHalf(side, f.Position, width, height);
+        }
+        float dt = Math.Clamp(now - f.SteppedAt, 0f, MaxCursorStepSeconds);
+        f.SteppedAt = now;
+
+        Vector2 lean = Direction(layout, devices);
+        Vector2 from = f.Position;
+        Vector2 velocity = lean * (b.Speed * height);
+        Vector2 at = ClampToHalf(side, from + velocity * dt, width, height);
+        if (lean != Vector2.Zero)
+        {
+            f.Velocity = velocity;
+            f.MovedAt = now;
+        }
+        f.Position = at;
+
+        bool active = SlotActive(layout, b.Button, devices);
+        bool pressed = armed && active && !f.WasActive;
+        f.WasActive = active;
+
+        if (f.Stage == Stage.Idle)
+        {
+            if (pressed) Emit(f, id, at, TouchPhase.Down, into, Stage.Held);
+        }
+        else if (active) Emit(f, id, at, TouchPhase.Move, into, Stage.Held);
+        else
+        {
+            // A lift while the keys push (or pushed a moment ago) carries the movement on: the last step is the
+            // flick, at full speed even against the edge of the half, where the lift may land just beyond it.
+            if (now - f.MovedAt <= FlickGraceSeconds)
+            {
+                float step = dt > 0f ? dt : 1f / 60f;
+                var beyond = from + f.Velocity * step;
+                at = new Vector2(Math.Clamp(beyond.X, 0f, width), Math.Clamp(beyond.Y, 0f, height));
+            }
+            Emit(f, id, at, TouchPhase.Up, into, Stage.Idle);
+            f.Position = ClampToHalf(side, at, width, height);
         }
     }
 
