@@ -33,6 +33,7 @@ public static class Duels
         Snakes.SnakesDuel.Definition,
         FrozenBreak.FrozenBreakDuel.Definition,
         FrogsFight.FrogsFightDuel.Definition,
+        BeachBall.BeachBallDuel.Definition,
     };
 
     /// <summary>
