@@ -32,6 +32,8 @@ public sealed class BeachBallBot
     /// <summary>The off-target window, degrees of the wand's signed angle to the pumpkin.</summary>
     public float MinAngle { get; private set; }
     public float MaxAngle { get; private set; }
+    /// <summary>Where, off the pumpkin, the current aimed shot leaves (degrees).</summary>
+    public float AimOffset { get; private set; }
     /// <summary>The human has shot since the bot last looked.</summary>
     public bool IsPlayerTap { get; private set; }
     /// <summary>Seconds since the last forced shot decision.</summary>
@@ -80,6 +82,8 @@ public sealed class BeachBallBot
             Shoot = ShootMode.Hit;
             MinAngle = 10f;
             MaxAngle = 0f;
+            float error = model.AimError.For(Mode);
+            AimOffset = error > 0f ? random.Range(-error, error) : 0f;
             return Shoot;
         }
         Shoot = random.Chance(0.5f) ? ShootMode.Nope : ShootMode.Deviated;
@@ -95,7 +99,7 @@ public sealed class BeachBallBot
     /// </summary>
     public bool Fires(float angle) => Shoot switch
     {
-        ShootMode.Hit => angle > -model.HitLead && angle < model.HitLate,
+        ShootMode.Hit => angle - AimOffset > -model.HitLead && angle - AimOffset < model.HitLate,
         ShootMode.Deviated => angle > MinAngle && angle < MaxAngle,
         _ => false,
     };

@@ -5,8 +5,13 @@ namespace PawParty.Games.BeachBall;
 /// <summary>Sizes, places, layers and draw orders of the scene's pictures and bodies (the rule numbers are the model's).</summary>
 public static class BeachBallLayout
 {
+    /// <summary>
+    /// The camera shows a little more of the lake than most duels on the wider windows, so that the score cards
+    /// at the top and bottom edges stay clear of the witches.
+    /// </summary>
+    public const float CameraHalfHeight = 11f;
     /// <summary>The sand behind the lake covers the widest window the game opens in.</summary>
-    public static readonly Vector2 SandSize = new(17f, 20f);
+    public static readonly Vector2 SandSize = new(17f, 23.5f);
     public static readonly Vector2 WitchSize = new(2.3f, 2.3f);
     /// <summary>Her picture sits a little behind her turning centre, so the wand reaches out ahead.</summary>
     public static readonly Vector2 WitchArtOffset = new(0f, 0.05f);

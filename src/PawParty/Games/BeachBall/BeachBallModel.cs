@@ -31,7 +31,7 @@ public sealed class BeachBallModel
     public float BallSpeed { get; set; } = 11f;
     public float BallRadius { get; set; } = 0.42f;
     /// <summary>Light against the pumpkin, so a hit sends the pumpkin gliding at about a third of the ball's speed.</summary>
-    public float BallDensity { get; set; } = 0.35f;
+    public float BallDensity { get; set; } = 0.8f;
 
     public float PumpkinRadius { get; set; } = 0.8f;
     public float PumpkinDensity { get; set; } = 1f;
@@ -66,6 +66,11 @@ public sealed class BeachBallModel
     public float MaxAngleMinus { get; set; } = -20f;
     /// <summary>An aimed shot leaves this many degrees before the wand reaches the pumpkin.</summary>
     public float HitLead { get; set; } = 5f;
+    /// <summary>
+    /// How far off an aimed shot may leave, degrees either way, drawn once per decision: the normal bot's hand is
+    /// less steady than the hard one's, which is what sets them apart against a player who shoots all the time.
+    /// </summary>
+    public PerDifficulty<float> AimError { get; set; } = PerDifficulty.Of(15f, 15f, 0f);
     /// <summary>Past the pumpkin by more than this, an aimed shot waits for the next sweep.</summary>
     public float HitLate { get; set; } = 4f;
     /// <summary>The middle band of the lake (|y| below it) where the bot's choice is a coin, or always aimed when hard.</summary>

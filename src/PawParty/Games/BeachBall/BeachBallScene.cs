@@ -29,7 +29,7 @@ public static class BeachBallScene
         var controller = BeachBallDuel.Definition.AddRoot<BeachBallController, BeachBallAudio>(world);
         var view = controller.View = controller.GameObject.AddComponent<BeachBallView>();
         var model = controller.Model;
-        DuelCamera.Build(world);
+        DuelCamera.Build(world, CameraHalfHeight);
         BuildPhysics(world);
         BuildLake(world, model);
         controller.Pumpkin = BuildPumpkin(world, model);
@@ -138,7 +138,6 @@ public static class BeachBallScene
         body.GravityScale = 0f;
         body.LinearDrag = 0f;
         body.FixedRotation = true;
-        body.IsBullet = true;
         body.CanSleep = false;
         var circle = go.AddComponent<CircleCollider2D>();
         circle.Radius = model.BallRadius;
@@ -151,6 +150,7 @@ public static class BeachBallScene
         ball.Body = body;
         ball.Speed = model.BallSpeed;
         ball.Bounds = model.BallBounds;
+        ball.ParkedAt = new Vector2(side == Side.Blue ? 1000f : -1000f, 1000f);
         ball.Picture = WorldSprite.Create(world, "Picture", Art(side == Side.Blue ? "thunder_blue" : "thunder_red"),
             model.BallRadius * BallArtScale, BallOrder, go.Transform);
         return ball;

@@ -10,7 +10,8 @@ namespace PawParty.Games.BeachBall;
 /// A witch's one thunder ball, reused shot after shot. In flight it keeps a steady speed along its direction
 /// (set outright each step, so neither its mass nor the step nor the frame rate changes it), bounces off the
 /// side walls and off the other ball, shoves the pumpkin by the physics contact and is gone, or is gone once it
-/// leaves the lake. Out of flight its body is out of the simulation and its picture clear.
+/// leaves the lake. Out of flight it waits still, far off the lake, its picture clear: switching its body off
+/// and on for every shot would cost garbage each time.
 /// </summary>
 public sealed class ThunderBall : Component, ICollisionEnter2D
 {
@@ -26,6 +27,8 @@ public sealed class ThunderBall : Component, ICollisionEnter2D
     public float Speed { get; set; } = 11f;
     /// <summary>Degrees per second the picture spins.</summary>
     public float RotationSpeed { get; set; } = 540f;
+    /// <summary>Where the ball waits out of flight, well off the lake.</summary>
+    public Vector2 ParkedAt { get; set; } = new(0f, 1000f);
     /// <summary>Beyond these distances from the middle the ball has left the lake.</summary>
     public Vector2 Bounds { get; set; } = new(6f, 11f);
 
@@ -48,7 +51,6 @@ public sealed class ThunderBall : Component, ICollisionEnter2D
         if (Body is null || direction.LengthSquared() < 1e-8f) return;
         Direction = Vector2.Normalize(direction);
         Transform.Position = from;
-        Body.Simulated = true;
         Body.Velocity = Direction * Speed;
         IsFlying = true;
         if (Picture != null) Picture.Color = Rgba.White;
@@ -58,17 +60,19 @@ public sealed class ThunderBall : Component, ICollisionEnter2D
     public void Park()
     {
         IsFlying = false;
-        if (Body != null)
-        {
-            Body.Velocity = Vector2.Zero;
-            Body.Simulated = false;
-        }
+        if (Body != null) Body.Velocity = Vector2.Zero;
+        Transform.Position = ParkedAt;
         if (Picture != null) Picture.Color = Rgba.Clear;
     }
 
     protected override void FixedUpdate()
     {
-        if (!IsFlying || Body is null) return;
+        if (Body is null) return;
+        if (!IsFlying)
+        {
+            Body.Velocity = Vector2.Zero;
+            return;
+        }
         var at = Transform.Position;
         if (MathF.Abs(at.X) > Bounds.X || MathF.Abs(at.Y) > Bounds.Y)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawParty.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Engine.Input;
 using PawParty.Engine.Physics;
 using PawParty.Games.BeachBall;
@@ -43,6 +44,25 @@ public class BeachBallSceneTests
         lake.Bed.PressAction(side, by);
         Assert.Equal(new[] { side }, lake.Shots);
         Assert.True(lake.Controller.BallOf(side)!.IsFlying);
+    }
+
+    [Theory]
+    [InlineData(GameMode.BotNormal, true)]
+    [InlineData(GameMode.BotHard, false)]
+    [InlineData(GameMode.Pvp, false)]
+    public void The_spark_shows_while_a_witch_may_fire_and_the_aim_line_helps_red_only_against_the_gentler_bots(GameMode mode, bool line)
+    {
+        using var lake = new Lake(mode);
+        var dog = lake.Controller.Dog!;
+        Assert.True(lake.Bed.Host.RunUntil(() => lake.Rules.CanFire(Side.Red), 5f));
+        lake.Bed.Host.Step();
+        Assert.Equal(Rgba.White, dog.LoadBullet!.Color);
+        Assert.Equal(line ? Rgba.White : Rgba.Clear, dog.AimLine!.Color);
+        if (line) Assert.InRange(dog.AimLine.Size.Y, 1f, 20f);
+        Assert.True(lake.Rules.Fire(Side.Red));
+        lake.Bed.Host.Step();
+        Assert.Equal(Rgba.Clear, dog.LoadBullet.Color);
+        Assert.Equal(Rgba.Clear, dog.AimLine.Color);
     }
 
     [Fact]
