@@ -51,8 +51,11 @@ public sealed class BeachBallModel
     /// <summary>The witches stand this far from the middle, their wand tips this far from their centres.</summary>
     public float WitchDistance { get; set; } = 5.9f;
     public float WandReach { get; set; } = 1.1f;
-    /// <summary>A ball beyond this many units from the middle (either way) has left the lake.</summary>
-    public Vector2 BallBounds { get; set; } = new(5.5f, 10.5f);
+    /// <summary>
+    /// A ball beyond this many units from the middle (either way) has left the lake: past the top and bottom of
+    /// the tallest window, so that no ball vanishes in sight.
+    /// </summary>
+    public Vector2 BallBounds { get; set; } = new(5.5f, 13f);
 
     // The bot.
     public float RatioHit { get; set; } = 100f;
