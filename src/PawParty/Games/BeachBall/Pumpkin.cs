@@ -14,7 +14,8 @@ namespace PawParty.Games.BeachBall;
 public sealed class Pumpkin : Component, ITriggerEnter2D
 {
     public const string ObjectName = "Pumpkin";
-    public const float VanishSeconds = 0.35f;
+    /// <summary>Short enough that the pumpkin is gone before a winning goal's result comes up.</summary>
+    public const float VanishSeconds = 0.25f;
 
     // Set by the scene builder.
     public Rigidbody2D? Body { get; set; }
