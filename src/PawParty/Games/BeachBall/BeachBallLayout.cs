@@ -15,7 +15,7 @@ public static class BeachBallLayout
     public static readonly Vector2 WitchSize = new(2.3f, 2.3f);
     /// <summary>Her picture sits a little behind her turning centre, so the wand reaches out ahead.</summary>
     public static readonly Vector2 WitchArtOffset = new(0f, 0.05f);
-    public const float LoadBulletSize = 0.8f;
+    public const float LoadBulletSize = 1.1f;
     public const float BallArtScale = 2.4f;
     public const float PumpkinArtScale = 2.3f;
     public static readonly Vector2 LightSize = new(1.1f, 1.5f);
