@@ -34,6 +34,7 @@ public static class Duels
         FrozenBreak.FrozenBreakDuel.Definition,
         FrogsFight.FrogsFightDuel.Definition,
         SwordThrower.SwordThrowerDuel.Definition,
+        BeachBall.BeachBallDuel.Definition,
     };
 
     /// <summary>
