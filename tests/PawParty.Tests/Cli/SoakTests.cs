@@ -101,7 +101,7 @@ public class SoakTests
     }
 
     [Theory]
-    [InlineData("--games", "shurikenandbamboocans")]
+    [InlineData("--games", "marbleshooter")]
     [InlineData("--games", "chess")]
     [InlineData("--modes", "BotImpossible")]
     [InlineData("--seeds", "0")]
