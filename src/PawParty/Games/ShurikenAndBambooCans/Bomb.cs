@@ -19,6 +19,8 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public const string BarrierName = "Barrier";
     public const float SlowShare = 0.3f;
     public const float MiddleShare = 0.7f;
+    /// <summary>The least share of a throw's speed that goes up or down the screen.</summary>
+    public const float MinimumClimb = 0.35f;
 
     // Set by the scene builder.
     public ShurikenAndBambooCansModel Model { get; set; } = new();
@@ -43,6 +45,8 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public bool IsDogZone { get; private set; }
     /// <summary>The side whose spawn point it came from.</summary>
     public Side From { get; private set; }
+    /// <summary>The last grab took it out of the air.</summary>
+    public bool IsCaught { get; private set; }
     /// <summary>Throws this outing.</summary>
     public int Throws { get; private set; }
     public int Returns { get; private set; }
@@ -95,6 +99,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public void Pick()
     {
         if (!InPlay) return;
+        IsCaught = IsFlying;
         Still();
         IsHeld = true;
         IsArriving = false;
@@ -147,6 +152,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public void Throw(Vector2 dir, float share)
     {
         if (!InPlay || frozen || dir.LengthSquared() < 1e-12f || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return;
+        dir = Steep(Vector2.Normalize(dir));
         IsHeld = IsArriving = IsNew = false;
         IsFlying = true;
         Throws++;
@@ -191,6 +197,18 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         frozen = true;
         if (Body != null) Body.Velocity = Vector2.Zero;
         if (Trail != null) Trail.Enabled = false;
+    }
+
+    /// <summary>
+    /// The way of a throw, turned at least <see cref="MinimumClimb"/> off the horizontal: between two walls that
+    /// give back every bounce, a throw straight across would fly from wall to wall for the rest of the match.
+    /// </summary>
+    public Vector2 Steep(Vector2 dir)
+    {
+        if (MathF.Abs(dir.Y) >= MinimumClimb) return dir;
+        float y = dir.Y != 0f ? MathF.Sign(dir.Y) : Ahead.Y;
+        float x = dir.X < 0f ? -1f : 1f;
+        return new Vector2(x * MathF.Sqrt(1f - MinimumClimb * MinimumClimb), y * MinimumClimb);
     }
 
     /// <summary>Straight at the other half from where it is.</summary>

@@ -67,6 +67,9 @@ public sealed class ShurikenAndBambooCansController : DuelController
         if (rules is null || !rules.IsPlaying) return;
         ReadTouches(deltaTime);
         Bot?.Tick(deltaTime);
+        // A shuriken at rest always has the shot clock running, whatever brought it to rest.
+        var b = Spawner?.Current;
+        if (b is { InPlay: true, IsFlying: false, IsArriving: false } && !rules.IsShotClockRunning) rules.ShurikenStill();
         View?.ShowBotHand(Bot?.Hand != null, Bot?.HandPosition ?? default);
     }
 
@@ -109,8 +112,12 @@ public sealed class ShurikenAndBambooCansController : DuelController
     private void Wire(Bomb b)
     {
         b.Arrived += _ => Rules?.ShurikenStill();
-        b.Picked += _ => { Rules?.ShurikenStill(); PlaySound(ShurikenAndBambooCansAudio.Tap); };
-        b.Dropped += _ => Rules?.ShurikenStill();
+        // Only a change of hands starts the shot clock over: dropping and grabbing again must not hold play up.
+        b.Picked += x =>
+        {
+            if (x.IsCaught) Rules?.ShurikenStill();
+            PlaySound(ShurikenAndBambooCansAudio.Tap);
+        };
         b.Thrown += _ => { Rules?.ShurikenThrown(); FreeFingers(); PlaySound(ShurikenAndBambooCansAudio.Thrower); };
         b.Bounced += _ => PlaySound(ShurikenAndBambooCansAudio.Bounce);
         b.CanHit += OnCanHit;
@@ -140,14 +147,17 @@ public sealed class ShurikenAndBambooCansController : DuelController
         finger?.PlaceAt(b.Transform.Position);
     }
 
-    /// <summary>The shot clock ran out: the shuriken flies on its own at the middle speed, straight at the other half.</summary>
+    /// <summary>
+    /// The shot clock ran out: the shuriken flies on its own at full speed, roughly straight at the other half, so
+    /// holding on gains nothing over a throw and the other side still has to catch it.
+    /// </summary>
     private void AutoThrow()
     {
         var b = Spawner?.Current;
         if (b is null || !b.InPlay || b.IsFlying) return;
         if (!b.IsHeld) b.Pick();
         float tilt = World.Random.Range(-0.35f, 0.35f);
-        b.Throw(Vector2.Transform(b.Ahead, Matrix3x2.CreateRotation(tilt)), Bomb.MiddleShare);
+        b.Throw(Vector2.Transform(b.Ahead, Matrix3x2.CreateRotation(tilt)), 1f);
     }
 
     private void OnDecided(Side winner)

@@ -63,11 +63,11 @@ public sealed class ShurikenAndBambooCansRules
         frame.CountIn(DuelFrame.CountInSeconds, OnCountInEnded);
     }
 
-    /// <summary>The shuriken is at rest: arrived, caught, held or dropped. The shot clock starts (again).</summary>
+    /// <summary>The shuriken came to rest in new hands (arrived, caught): the shot clock starts (again), from the start of play at the earliest.</summary>
     public void ShurikenStill()
     {
         clock.Cancel(shotTimer);
-        shotTimer = IsDecided ? default : clock.After(model.ShotClock, shotClockRanOut);
+        shotTimer = IsPlaying ? clock.After(model.ShotClock, shotClockRanOut) : default;
     }
 
     /// <summary>The shuriken was thrown: the shot clock stops.</summary>

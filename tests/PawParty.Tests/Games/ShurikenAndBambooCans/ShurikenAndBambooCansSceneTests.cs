@@ -134,7 +134,15 @@ public class ShurikenAndBambooCansSceneTests
         var (bed, c) = Playing();
         using var _ = bed;
         var b = c.Spawner!.Current!;
-        Assert.True(bed.Host.RunUntil(() => b.IsFlying, c.Model.ShotClock + 0.5f), "play stood still");
+        // Grabbing and letting go again and again does not hold it either.
+        for (int i = 0; i < 3; i++)
+        {
+            Touch(bed, b.Transform.Position);
+            bed.Host.StepSeconds(0.6f);
+            bed.Host.TouchUp(Finger, Screen(bed, b.Transform.Position));
+            bed.Host.StepSeconds(0.6f);
+        }
+        Assert.True(bed.Host.RunUntil(() => b.IsFlying, c.Model.ShotClock + 0.5f - 3.6f), "play stood still");
         Assert.True(b.Direction.Y > 0.5f);
     }
 
@@ -171,5 +179,19 @@ public class ShurikenAndBambooCansSceneTests
         Assert.Equal(-1, c.FingerOf(Side.Blue));
         Assert.True(bed.Host.RunUntil(() => b.IsFlying && b.Transform.Position.Y < 0f, 3f), "the bot never threw it back");
         Assert.True(b.IsMaxSpeed);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0.05f)]
+    [InlineData(1f, -0.02f)]
+    public void A_throw_straight_across_between_the_walls_still_leaves_the_field(float x, float y)
+    {
+        var (bed, c) = Playing();
+        using var _ = bed;
+        var b = c.Spawner!.Current!;
+        b.Pick();
+        b.Throw(new Vector2(x, y), Bomb.SlowShare);
+        Assert.True(bed.Host.RunUntil(() => !b.InPlay, 10f), $"the shuriken was still flying at {b.Transform.Position}");
     }
 }
