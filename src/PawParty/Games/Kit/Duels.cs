@@ -35,6 +35,7 @@ public static class Duels
         FrogsFight.FrogsFightDuel.Definition,
         SwordThrower.SwordThrowerDuel.Definition,
         BeachBall.BeachBallDuel.Definition,
+        ShurikenAndBambooCans.ShurikenAndBambooCansDuel.Definition,
     };
 
     /// <summary>
@@ -45,7 +46,6 @@ public static class Duels
     {
         // The hard bot wins two matches in three against random play, short of three in four.
         SnackFight.SnackFightDuel.Definition,
-        ShurikenAndBambooCans.ShurikenAndBambooCansDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);

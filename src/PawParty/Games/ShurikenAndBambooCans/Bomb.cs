@@ -8,12 +8,12 @@ namespace PawParty.Games.ShurikenAndBambooCans;
 
 /// <summary>
 /// The shuriken. It comes out of the pool at a spawn point (growing and turning once as it arrives), is grabbed,
-/// dragged and flung, or caught in the air and flung back. Flying, its body bounces off the side walls; it breaks
+/// dragged and flung, or caught in the air and flung back. Flying, it bounces off the side walls; it breaks
 /// the first can it flies into and goes back to the pool, as it does once it leaves the screen at the top or
 /// bottom. A release slower than a tenth of <see cref="ShurikenAndBambooCansModel.FullThrowFingerSpeed"/> drops
 /// it where it is. It shows the dog's look in the bottom half and the cat's in the top.
 /// </summary>
-public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
+public sealed class Bomb : Component, ITriggerEnter2D
 {
     public const string ObjectName = "Bomb";
     public const string BarrierName = "Barrier";
@@ -21,6 +21,8 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public const float MiddleShare = 0.7f;
     /// <summary>The least share of a throw's speed that goes up or down the screen.</summary>
     public const float MinimumClimb = 0.35f;
+    /// <summary>The look's size while not held (held, it shows full size).</summary>
+    public const float RestScale = 0.9f;
 
     // Set by the scene builder.
     public ShurikenAndBambooCansModel Model { get; set; } = new();
@@ -84,7 +86,6 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         spin = 0f;
         Transform.Position = place;
         Transform.Rotation = 0f;
-        Transform.LocalScale = new Vector2(0.9f);
         IsDogZone = place.Y < 0f;
         Still();
         if (Picture != null)
@@ -106,8 +107,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         IsNew = true;
         FingerVelocity = Vector2.Zero;
         fingerAt = Transform.Position;
-        Transform.LocalScale = Vector2.One;
-        if (Picture != null) Picture.Transform.LocalScale = Vector2.One;
+        SetLook(1f);
         effectTime = 0f;
         Picked?.Invoke(this);
     }
@@ -159,9 +159,8 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         IsMaxSpeed = share >= 1f;
         Direction = Vector2.Normalize(dir);
         CurrentSpeed = Model.BombFlySpeed * Math.Clamp(share, 0f, 1f);
-        Transform.LocalScale = new Vector2(0.9f);
+        SetLook(RestScale);
         effectTime = -1f;
-        if (Collider != null) Collider.IsTrigger = false;
         if (Body != null) Body.Velocity = Direction * CurrentSpeed;
         if (Trail != null) Trail.Enabled = true;
         Thrown?.Invoke(this);
@@ -173,7 +172,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         if (!IsHeld) return;
         Still();
         IsNew = true;
-        Transform.LocalScale = new Vector2(0.9f);
+        SetLook(RestScale);
         Dropped?.Invoke(this);
     }
 
@@ -219,7 +218,6 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         IsHeld = IsFlying = IsMaxSpeed = false;
         Direction = Vector2.Zero;
         if (Body != null) Body.Velocity = Vector2.Zero;
-        if (Collider != null) Collider.IsTrigger = true;
         if (Trail != null) Trail.Enabled = false;
     }
 
@@ -238,6 +236,12 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         fingerAt = pos;
     }
 
+    // The picture grows, not the object: a scaled object would have its collider's shape made again.
+    private void SetLook(float scale)
+    {
+        if (Picture != null) Picture.Transform.LocalScale = new Vector2(scale);
+    }
+
     private void Look()
     {
         if (Picture != null) Picture.Sprite = IsDogZone ? DogSprite : CatSprite;
@@ -254,7 +258,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         {
             arriveTime += dt;
             float t = Math.Clamp(arriveTime / MathF.Max(Model.BombSpawnTime, 1e-3f), 0f, 1f);
-            if (Picture != null) Picture.Transform.LocalScale = new Vector2(t);
+            if (Picture != null) Picture.Transform.LocalScale = new Vector2(t * RestScale);
             spin = 360f * t;
             if (t >= 1f)
             {
@@ -283,7 +287,7 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
             }
             if (Body != null && Body.Velocity.LengthSquared() > 1e-6f) Direction = Vector2.Normalize(Body.Velocity);
         }
-        else if (Body != null) Body.Velocity = Vector2.Zero;
+
         if (Picture != null) Picture.Transform.LocalRotation = spin % 360f;
         if (MathF.Abs(p.Y) > HalfView.Y) ReturnToPool();
     }
@@ -291,6 +295,11 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
     public void OnTriggerEnter2D(Contact2D contact)
     {
         if (!InPlay || frozen || !IsFlying) return;
+        if (contact.OtherObject.Name.Contains(BarrierName, StringComparison.Ordinal))
+        {
+            Bounce(contact.OtherObject.Transform.Position.X);
+            return;
+        }
         var can = contact.OtherBodyObject.GetComponent<Can>() ?? contact.OtherObject.GetComponent<Can>();
         if (can is null || can.IsBroken) return;
         IsDogZone = Transform.Position.Y < 0f;
@@ -299,9 +308,13 @@ public sealed class Bomb : Component, ITriggerEnter2D, ICollisionEnter2D
         ReturnToPool();
     }
 
-    public void OnCollisionEnter2D(Contact2D contact)
+    /// <summary>Off the wall on the side of <paramref name="wallX"/>: the way across turns back in, the speed stays.</summary>
+    private void Bounce(float wallX)
     {
-        if (!InPlay || frozen || !IsFlying) return;
-        if (contact.OtherObject.Name.Contains(BarrierName, StringComparison.Ordinal)) Bounced?.Invoke(this);
+        if (Body is null) return;
+        var v = Body.Velocity;
+        if (MathF.Sign(v.X) != MathF.Sign(wallX) || v.X == 0f) return;
+        Body.Velocity = new Vector2(-v.X, v.Y);
+        Bounced?.Invoke(this);
     }
 }

@@ -12,13 +12,16 @@ public sealed class ShurikenAndBambooCansModel
     /// <summary>A touch this close to a shuriken takes it, a flying one too (a catch).</summary>
     public float TouchRadius { get; init; } = 1.2f;
 
-    /// <summary>How often the bot catches a full-speed throw, percent, by level.</summary>
-    public PerDifficulty<float> BotRate { get; init; } = PerDifficulty.Of(40f, 60f, 80f);
+    /// <summary>
+    /// How often the bot catches a full-speed throw, percent, by level. Easy catches 30 rather than 40: at 40 it won
+    /// as often as Normal against random play.
+    /// </summary>
+    public PerDifficulty<float> BotRate { get; init; } = PerDifficulty.Of(30f, 60f, 80f);
     /// <summary>
     /// How often the bot aims its throw at a can still standing rather than anywhere below the middle, by level:
     /// against a player who seldom catches, catching alone hardly tells the levels apart.
     /// </summary>
-    public PerDifficulty<float> BotAimShare { get; init; } = PerDifficulty.Of(0.15f, 0.5f, 1f);
+    public PerDifficulty<float> BotAimShare { get; init; } = PerDifficulty.Of(0f, 0.3f, 1f);
     /// <summary>The bot's carry time around this, seconds.</summary>
     public float DragTime { get; init; } = 1f;
 

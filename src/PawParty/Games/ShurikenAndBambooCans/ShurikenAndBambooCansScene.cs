@@ -49,8 +49,7 @@ public static class ShurikenAndBambooCansScene
         for (int i = 0; i < 2; i++)
         {
             var wall = world.CreateObject(Bomb.BarrierName).AddComponent<BoxCollider2D>();
-            wall.Friction = 0f;
-            wall.Restitution = 1f;
+            wall.IsTrigger = true;
             controller.Barriers.Add(wall);
         }
 
@@ -65,11 +64,13 @@ public static class ShurikenAndBambooCansScene
         controller.MatchFrame = MatchFrame.Build(world);
     });
 
-    /// <summary>One shuriken of the pool: a fast, bouncing body without friction, parked far off the field until it is due.</summary>
+    /// <summary>One shuriken of the pool: a fast body that only reports what it meets, parked far off the field until it is due.</summary>
     public static Bomb BuildBomb(World world, ShurikenAndBambooCansModel model, int index)
     {
         var go = world.CreateObject(Bomb.ObjectName);
         var body = go.AddComponent<Rigidbody2D>();
+        // Moved by its own velocity and turned back by the walls itself, so a throw keeps its speed exactly.
+        body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;
         body.LinearDrag = 0f;
         body.FixedRotation = true;
