@@ -4,6 +4,8 @@ using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Input;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
+using PawParty.Match;
 
 namespace PawParty.Games.ShurikenAndBambooCans;
 
@@ -25,6 +27,8 @@ public sealed class ShurikenAndBambooCansController : DuelController
     public SpriteRenderer? Field { get; set; }
     public CursorFinger? RedFinger { get; set; }
     public CursorFinger? BlueFinger { get; set; }
+    /// <summary>The canvas of the duel's signs, whose scale says how far the overlay reaches in.</summary>
+    public Canvas? Canvas { get; set; }
     /// <summary>The dog's row (bottom), left to right, then the cat's.</summary>
     public List<Can> DogCans { get; } = new();
     public List<Can> CatCans { get; } = new();
@@ -76,7 +80,8 @@ public sealed class ShurikenAndBambooCansController : DuelController
     /// <summary>From the camera as fitted to the screen, so nothing depends on how far an opening zoom has got.</summary>
     private void Layout()
     {
-        float h2 = DuelCamera.HalfHeight;
+        var camera = World.MainCamera;
+        float h2 = camera?.OrthographicSize ?? DuelCamera.HalfHeight;
         float aspect = World.Screen.Height > 0 ? (float)World.Screen.Width / World.Screen.Height : 0.5f;
         float w2 = h2 * aspect;
         HalfView = new Vector2(w2, h2);
@@ -87,8 +92,12 @@ public sealed class ShurikenAndBambooCansController : DuelController
             Spawner.BluePoint = new Vector2(0f, Model.SpawnDistance);
             foreach (var b in Spawner.Bombs) b.HalfView = new Vector2(w2 - Model.BombRadius, h2 + Model.BombRadius);
         }
-        PlaceRow(DogCans, -(h2 - Model.CanRowInset), w2);
-        PlaceRow(CatCans, h2 - Model.CanRowInset, w2);
+        // The rows stand clear of the score cards at their edges.
+        float perCanvas = camera is null || Canvas is null || camera.PixelsPerUnit <= 0f ? 0f : Canvas.ScaleFactor / camera.PixelsPerUnit;
+        float cards = Canvas is null ? 0f : OverlayLayout.CardEdge(World.Screen, Canvas.ScaleFactor) * perCanvas;
+        float inset = MathF.Max(Model.CanRowInset, cards + Model.CanHeight / 2f + 0.3f);
+        PlaceRow(DogCans, -(h2 - inset), w2);
+        PlaceRow(CatCans, h2 - inset, w2);
         float t = Model.BarrierThickness;
         if (Barriers.Count >= 2)
         {
@@ -103,7 +112,7 @@ public sealed class ShurikenAndBambooCansController : DuelController
     private void PlaceRow(List<Can> row, float y, float w2)
     {
         if (row.Count == 0) return;
-        float span = 2f * w2 - Model.CanWidth;
+        float span = 2f * w2 - Model.CanWidth - 0.6f;
         float step = row.Count > 1 ? MathF.Min(span / (row.Count - 1), Model.CanWidth * 1.6f) : 0f;
         float x0 = -step * (row.Count - 1) / 2f;
         for (int i = 0; i < row.Count; i++) row[i].Transform.Position = new Vector2(x0 + i * step, y);

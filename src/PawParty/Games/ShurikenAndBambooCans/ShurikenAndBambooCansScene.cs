@@ -3,6 +3,7 @@ using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
 using PawParty.Engine.Physics;
+using PawParty.Engine.UI;
 using PawParty.Match;
 
 namespace PawParty.Games.ShurikenAndBambooCans;
@@ -60,6 +61,8 @@ public static class ShurikenAndBambooCansScene
 
         controller.RedFinger = CursorFinger.Create(world, null, Side.Red, model.FingerSize, FingerOrder);
         controller.BlueFinger = CursorFinger.Create(world, null, Side.Blue, model.FingerSize, FingerOrder);
+
+        controller.Canvas = Ui.Canvas(world, "ShurikenCanvas");
 
         controller.MatchFrame = MatchFrame.Build(world);
     });
