@@ -17,6 +17,7 @@ namespace PawParty.Games.ShurikenAndBambooCans;
 public sealed class ShurikenAndBambooCansController : DuelController
 {
     private readonly int[] fingers = { -1, -1 };
+    private readonly Bomb?[] holding = new Bomb?[2];
 
     public override DuelDefinition Definition => ShurikenAndBambooCansDuel.Definition;
 
@@ -127,10 +128,10 @@ public sealed class ShurikenAndBambooCansController : DuelController
             if (x.IsCaught) Rules?.ShurikenStill();
             PlaySound(ShurikenAndBambooCansAudio.Tap);
         };
-        b.Thrown += _ => { Rules?.ShurikenThrown(); FreeFingers(); PlaySound(ShurikenAndBambooCansAudio.Thrower); };
+        b.Thrown += x => { Rules?.ShurikenThrown(); FreeFingersOf(x); PlaySound(ShurikenAndBambooCansAudio.Thrower); };
         b.Bounced += _ => PlaySound(ShurikenAndBambooCansAudio.Bounce);
         b.CanHit += OnCanHit;
-        b.Gone += _ => { FreeFingers(); Rules?.ShurikenGone(); };
+        b.Gone += x => { FreeFingersOf(x); Rules?.ShurikenGone(); };
     }
 
     private void OnCanHit(Bomb b, Can can)
@@ -179,34 +180,47 @@ public sealed class ShurikenAndBambooCansController : DuelController
 
     private void FreeFingers()
     {
-        fingers[0] = -1;
-        fingers[1] = -1;
+        Free(0);
+        Free(1);
+    }
+
+    private void FreeFingersOf(Bomb b)
+    {
+        for (int i = 0; i < 2; i++)
+            if (holding[i] == b) Free(i);
+    }
+
+    private void Free(int slot)
+    {
+        fingers[slot] = -1;
+        holding[slot] = null;
     }
 
     private void ReadTouches(float dt)
     {
         var input = InputService;
         var camera = World.MainCamera;
-        var b = Spawner?.Current;
-        if (input is null || camera is null || b is null) return;
+        if (input is null || camera is null || Spawner is null) return;
         var touches = input.GetTouches();
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
             var pos = camera.ScreenToWorld(touch.Position) - camera.ShakeOffset;
             int slot = fingers[0] == touch.Id ? 0 : fingers[1] == touch.Id ? 1 : -1;
+            var b = slot >= 0 ? holding[slot] : null;
             switch (touch.Phase)
             {
                 case TouchPhase.Down:
-                    if (slot < 0 && !input.IsClickOnUI(touch) && TryGrab(touch.Id, pos)) return;
+                    // One grab a frame per half: the other half's finger is still read.
+                    if (slot < 0 && !input.IsClickOnUI(touch)) TryGrab(touch.Id, pos);
                     break;
                 case TouchPhase.Up:
                     if (slot < 0) break;
-                    fingers[slot] = -1;
-                    if (b.IsHeld) b.Release(pos, dt);
+                    Free(slot);
+                    if (b is { IsHeld: true }) b.Release(pos, dt);
                     break;
                 default:
-                    if (slot >= 0 && b.IsHeld) b.Drag(pos, dt);
+                    if (b is { IsHeld: true }) b.Drag(pos, dt);
                     break;
             }
         }
@@ -229,6 +243,7 @@ public sealed class ShurikenAndBambooCansController : DuelController
         if (best is null) return false;
         best.Pick();
         fingers[slot] = finger;
+        holding[slot] = best;
         return true;
     }
 }

@@ -194,4 +194,26 @@ public class ShurikenAndBambooCansSceneTests
         b.Throw(new Vector2(x, y), Bomb.SlowShare);
         Assert.True(bed.Host.RunUntil(() => !b.InPlay, 10f), $"the shuriken was still flying at {b.Transform.Position}");
     }
+
+    [Fact]
+    public void Both_sides_grab_and_flick_from_one_keyboard_in_the_same_frame()
+    {
+        var (bed, c) = Playing();
+        using var _ = bed;
+        var red = c.Spawner!.Current!;
+        var blue = c.Spawner.Bombs.Single(b => b != red);
+        blue.Arrive(c.Spawner.BluePoint, Side.Blue);
+        Assert.True(c.BlueFinger!.PlaceAt(c.Spawner.BluePoint));
+        Assert.True(bed.Host.RunUntil(() => blue.IsNew, 2f));
+        bed.Keys.KeyDown(Key.Space).KeyDown(Key.Enter);
+        bed.Host.Step();
+        Assert.True(red.IsHeld && blue.IsHeld, "both hands did not grab in the same frame");
+        bed.Keys.KeyDown(Key.W).KeyDown(Key.Down);
+        bed.Host.Step(10);
+        bed.Keys.KeyUp(Key.Space).KeyUp(Key.Enter);
+        bed.Host.Step();
+        bed.Keys.KeyUp(Key.W).KeyUp(Key.Down);
+        Assert.True(red.IsFlying && red.IsMaxSpeed && red.Direction.Y > 0.99f, "Red's shuriken was not flicked");
+        Assert.True(blue.IsFlying && blue.IsMaxSpeed && blue.Direction.Y < -0.99f, "Blue's shuriken was not flicked");
+    }
 }
