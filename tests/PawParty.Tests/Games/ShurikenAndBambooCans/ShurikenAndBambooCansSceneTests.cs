@@ -216,4 +216,19 @@ public class ShurikenAndBambooCansSceneTests
         Assert.True(red.IsFlying && red.IsMaxSpeed && red.Direction.Y > 0.99f, "Red's shuriken was not flicked");
         Assert.True(blue.IsFlying && blue.IsMaxSpeed && blue.Direction.Y < -0.99f, "Blue's shuriken was not flicked");
     }
+
+    [Fact]
+    public void After_the_result_no_shuriken_moves_and_no_key_grabs()
+    {
+        using var bed = new DuelBed(ShurikenAndBambooCansDuel.Definition, GameMode.BotHard);
+        var c = bed.Get<ShurikenAndBambooCansController>();
+        bed.RunToResult(80f);
+        var before = c.Spawner!.Bombs.Select(b => (b.Transform.Position, b.InPlay, b.IsHeld)).ToList();
+        bed.Keys.KeyDown(Key.Space).KeyDown(Key.W);
+        bed.Host.StepSeconds(1f);
+        Assert.Equal(before, c.Spawner.Bombs.Select(b => (b.Transform.Position, b.InPlay, b.IsHeld)).ToList());
+        Assert.Equal(-1, c.FingerOf(Side.Red));
+        Assert.False(c.Bot!.IsActive);
+        Assert.Empty(bed.World.Exceptions);
+    }
 }
