@@ -9,15 +9,35 @@ public static class MarbleLevels
 {
     public const string ResourceName = "MarbleShooter/levels.json";
 
-    private static readonly Lazy<IReadOnlyList<LevelTarget>> Shipped = new(() =>
+    private static readonly Lazy<string> ShippedText = new(() =>
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException($"The level file {ResourceName} is missing from the game.");
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
+        return reader.ReadToEnd();
     });
 
+    private static readonly Lazy<IReadOnlyList<LevelTarget>> Shipped = new(() => Parse(ShippedText.Value));
+
     public static IReadOnlyList<LevelTarget> All => Shipped.Value;
+
+    /// <summary>The colour rules of the shipped levels (a new copy each time: a level may not change another's).</summary>
+    public static LevelConfig Config() => ParseConfig(ShippedText.Value);
+
+    public static LevelConfig ParseConfig(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var config = document.RootElement.GetProperty("config");
+        var result = new LevelConfig
+        {
+            SpawnCount = config.GetProperty("spawnCount").GetInt32(),
+            MinSpawnChain = config.GetProperty("minSpawnChain").GetInt32(),
+            MaxSpawnChain = config.GetProperty("maxSpawnChain").GetInt32(),
+        };
+        foreach (var t in config.GetProperty("ballTypesInGame").EnumerateArray()) result.BallTypesInGame.Add((BallType)t.GetInt32());
+        foreach (var t in config.GetProperty("ballShootInGame").EnumerateArray()) result.BallShootInGame.Add((BallType)t.GetInt32());
+        return result;
+    }
 
     /// <summary>Levels from the level file's text, in file order.</summary>
     public static IReadOnlyList<LevelTarget> Parse(string json)
