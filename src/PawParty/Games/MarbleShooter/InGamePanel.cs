@@ -32,20 +32,16 @@ public sealed class InGamePanel : Component
     {
         if (flow is null || Canvas is null || Header is null || Bottom is null) return;
         Layout(out float headerHeight, out float bottomHeight);
-        float slide = flow.Phase switch
+        // Off the screen during the opening message, then from half their height off the screen back to their places.
+        float hidden = flow.Phase switch
         {
-            FlowPhase.Message => 0f,
-            FlowPhase.Bars => Math.Clamp(flow.PhaseTime / LevelFlow.BarsTime, 0f, 1f),
-            FlowPhase.Done => 0f,
-            _ => 1f,
+            FlowPhase.Message or FlowPhase.Done => 1f,
+            FlowPhase.Bars => 0.5f * Square(1f - Math.Clamp(flow.PhaseTime / LevelFlow.BarsTime, 0f, 1f)),
+            _ => 0f,
         };
-        slide = 1f - (1f - slide) * (1f - slide);
-        // From half their height off the screen back to their places.
-        Header.AnchoredPosition = new Vector2(0f, (1f - slide) * headerHeight * 0.5f);
-        Bottom.AnchoredPosition = new Vector2(0f, -(1f - slide) * bottomHeight * 0.5f);
-        bool visible = flow.Phase != FlowPhase.Message && flow.Phase != FlowPhase.Done;
-        if (Header.GameObject.ActiveSelf != visible) Header.GameObject.SetActive(visible);
-        if (Bottom.GameObject.ActiveSelf != visible) Bottom.GameObject.SetActive(visible);
+        // They stay active throughout, so nothing is laid out anew when they come in.
+        Header.AnchoredPosition = new Vector2(0f, hidden * (headerHeight + 40f));
+        Bottom.AnchoredPosition = new Vector2(0f, -hidden * (bottomHeight + 40f));
         if (flow.Level is { } level && level.Lv != shownLevel)
         {
             shownLevel = level.Lv;
@@ -63,6 +59,8 @@ public sealed class InGamePanel : Component
         }
         if (BoosterFill is not null) BoosterFill.FillAmount = Math.Clamp(flow.BuffFill / (float)LevelFlow.BoosterFull, 0f, 1f);
     }
+
+    private static float Square(float x) => x * x;
 
     /// <summary>Height of the header's row and of the bottom bar in canvas units; the camera always leaves this much above and below the play area.</summary>
     public const float BarHeight = 165f;

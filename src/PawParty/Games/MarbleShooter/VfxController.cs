@@ -42,7 +42,12 @@ public sealed class VfxController : Component, IDrawable
         age[slot] = 0f;
     }
 
-    protected override void OnEnable() => World.AddDrawable(this);
+    protected override void OnEnable()
+    {
+        // The captions are made with the scene, not in the frame of the first combo.
+        _ = Captions.Length;
+        World.AddDrawable(this);
+    }
     protected override void OnDisable() => World.RemoveDrawable(this);
 
     protected override void Update()
