@@ -1,5 +1,6 @@
 using PawParty.Core;
 using PawParty.Engine.Scenes;
+using PawParty.Match;
 
 namespace PawParty.Games.MarbleShooter;
 
@@ -18,9 +19,19 @@ public static class MarbleShooterGame
 
     public static string Art(string picture) => ArtFolder + picture;
 
+    /// <summary>The tutorial's pages in order: each picture of the game's art with its caption.</summary>
+    public static IReadOnlyList<DuelTutorialPage> Tutorial { get; } = new[]
+    {
+        new DuelTutorialPage(Art("tutorial_1"), "Move to aim and let go to shoot into the chain. Keys: A and D aim, Space shoots."),
+        new DuelTutorialPage(Art("tutorial_2"), "Three or more of one colour burst. Tap the shooter (or press Q) to swap balls."),
+        new DuelTutorialPage(Art("tutorial_3"), "Keep the chain out of the hole! Fill the bar to load the bazooka."),
+    };
+
     public static void Register(SceneRegistry scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        // The hub shows the pages before the game's scene is ever built.
+        foreach (var page in Tutorial) TutorialPages.Register(page.Picture, page.ToPage());
         scenes.Register(ScenePath, MarbleShooterScene.Build);
     }
 }
