@@ -67,4 +67,18 @@ public class MarbleSceneTests
         Assert.True(bed.Host.Press("MarbleCanvas/OptionPopup/Card/Right"));
         Assert.True(bed.Host.RunUntil(() => bed.World.CurrentScene == ScenePaths.Hub, 2f));
     }
+
+    [Fact]
+    public void TheReviveWatchesTheHouseAdvertisementAndPutsTheChainBackInPlay()
+    {
+        using var bed = new MarbleBed();
+        Assert.True(bed.Host.RunUntil(() => bed.Flow.Popup != MarblePopup.None, 120f), "the level never failed");
+        Assert.Equal(MarblePopup.FailRevive, bed.Flow.Popup);
+        Assert.True(bed.Flow.HasRightButton, "no advertisement was ready");
+        Assert.True(bed.Host.Press("MarbleCanvas/OptionPopup/Card/Right"));
+        Assert.True(bed.Host.RunUntil(() => bed.Flow.Rules!.State == GameState.Game && !bed.Flow.IsPaused, 60f), "the revive never came");
+        float half = bed.Flow.Rules!.Path.Length / 2f;
+        Assert.True(bed.Flow.Rules.Chain.LastLanded()!.Progress <= half + 0.5f);
+        Assert.True(bed.Flow.MayShoot);
+    }
 }
