@@ -1,5 +1,6 @@
 using PawParty.Engine.Hosting;
 using PawParty.Games.MarbleShooter;
+using PawParty.Match;
 
 namespace PawParty.Desktop.Commands.Soak;
 
@@ -32,7 +33,8 @@ public static class MarbleRun
             if (flow is { Popup: MarblePopup.FailRevive or MarblePopup.FailNoRevive or MarblePopup.Complete or MarblePopup.AllComplete })
             {
                 players.Stop();
-                string result = flow.Popup is MarblePopup.Complete or MarblePopup.AllComplete ? "level_complete" : "level_fail";
+                // The report's columns: the player (Red) cleared the level, or the chain (Blue) reached the hole.
+                string result = flow.Popup is MarblePopup.Complete or MarblePopup.AllComplete ? WinUI.RedResult : WinUI.BlueResult;
                 var stored = PawParty.Core.GameServices.Find(world)?.GetService<PawParty.Core.PlayerService>()?.GetGameLevels();
                 // Nothing moves the stored level on until the player asks for the next one.
                 string problem = stored is { Count: > 0 } && stored[0] != flow.LevelIndex ? $"the stored level is {stored[0]}, not {flow.LevelIndex}" : "";
