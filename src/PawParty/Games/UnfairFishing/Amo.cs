@@ -21,13 +21,14 @@ public sealed class Amo : Component
     public SpriteRenderer? OnWater { get; set; }
     public SpriteRenderer? InWater { get; set; }
     public ShapeRenderer? Line { get; set; }
-    public Transform? Rod { get; set; }
+    /// <summary>The pet with its rod, at its end of the bank.</summary>
+    public Transform? Angler { get; set; }
     public SpriteRenderer[] AimDots { get; set; } = Array.Empty<SpriteRenderer>();
 
     private float bob;
 
     /// <summary>Shows <paramref name="hook"/> as it stands, with its aim dots along <paramref name="aim"/> when it may cast.</summary>
-    public void Show(FishingHook hook, Vector2 aim, bool aiming, float rodY, float scale, float deltaTime)
+    public void Show(FishingHook hook, Vector2 aim, bool aiming, Vector2 anglerAt, float scale, float deltaTime)
     {
         ArgumentNullException.ThrowIfNull(hook);
         bob += deltaTime;
@@ -42,8 +43,8 @@ public sealed class Amo : Component
             InWater.Transform.LocalScale = new Vector2(1f + wobble);
         }
         Transform.LocalScale = new Vector2(scale);
-        var tip = new Vector2(hook.RodX, rodY);
-        if (Rod != null) Rod.Position = new Vector2(hook.RodX, Rod.Position.Y);
+        if (Angler != null) Angler.Position = anglerAt;
+        var tip = anglerAt + (Side == Side.Blue ? -UnfairFishingLayout.RodTip : UnfairFishingLayout.RodTip);
         if (Line != null)
         {
             var from = tip;

@@ -16,7 +16,11 @@ public sealed class Fish : Component, ITriggerEnter2D
     // Set by the scene builder.
     public int Index { get; set; }
     public SpriteRenderer? Picture { get; set; }
+    public CircleCollider2D? Area { get; set; }
     public IReadOnlyList<string> Looks { get; set; } = Array.Empty<string>();
+
+    /// <summary>Where a fish back in the pool waits, far from every hook (its area stays on, so reusing it costs nothing).</summary>
+    public static readonly Vector2 Parked = new(0f, -1000f);
 
     /// <summary>Its area met a hook.</summary>
     public event Action<int, Amo>? HookTouched;
@@ -24,8 +28,14 @@ public sealed class Fish : Component, ITriggerEnter2D
     public void Show(FishState state, double now, float jumpTime)
     {
         ArgumentNullException.ThrowIfNull(state);
-        if (GameObject.ActiveSelf != state.IsActive) GameObject.SetActive(state.IsActive);
-        if (!state.IsActive) return;
+        // Switched off piece by piece rather than as an object, so a slot back in the pool costs nothing to reuse.
+        bool active = state.IsActive;
+        if (Picture != null && Picture.Enabled != active) Picture.Enabled = active;
+        if (!active)
+        {
+            Transform.Position = Parked;
+            return;
+        }
         Transform.Position = state.Position;
         if (Picture is null) return;
         if (Looks.Count > 0) Picture.Sprite = Looks[state.Look % Looks.Count];

@@ -10,14 +10,14 @@ public sealed class FishingHook
     {
         Side = side;
         Position = home;
-        RodX = home.X;
+        LaneX = home.X;
     }
 
     public Side Side { get; }
     public AmoState State { get; internal set; } = AmoState.Idle;
     public Vector2 Position { get; internal set; }
-    /// <summary>Where the angler's rod stands on the bank: over the third being reeled toward.</summary>
-    public float RodX { get; internal set; }
+    /// <summary>The middle of the third of the river being reeled toward.</summary>
+    public float LaneX { get; internal set; }
     /// <summary>The flight or slide under way: from, to, and when it started and ends.</summary>
     public Vector2 MoveFrom { get; internal set; }
     public Vector2 MoveTo { get; internal set; }

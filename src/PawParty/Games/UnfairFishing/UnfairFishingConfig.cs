@@ -36,18 +36,25 @@ public sealed class UnfairFishingConfig
     public float TrashSpeed { get; init; } = 1f;
     /// <summary>Trash past a barrier goes back to the pool this long after, and the next may come.</summary>
     public float TrashLeaveTime { get; init; } = 1f;
-    /// <summary>Fish swim within ± this of the river's middle; trash within ± <see cref="SpawnTrashY"/>.</summary>
-    public float SpawnFishY { get; init; } = 5.2f;
+    /// <summary>Trash floats within ± this of the river's middle.</summary>
     public float SpawnTrashY { get; init; } = 1f;
     /// <summary>Fish and trash start this far beyond the screen's side.</summary>
     public float SpawnOffset { get; init; } = 1.2f;
     /// <summary>Past the screen's side by this much, a fish or a trash has left the river.</summary>
     public float BarrierOffset { get; init; } = 0.8f;
 
-    /// <summary>The river's half height: a cast lands within it.</summary>
-    public float RiverHalfHeight { get; init; } = 6.2f;
-    /// <summary>Where each hook rests on its own bank (Red's below, Blue's above).</summary>
+    /// <summary>
+    /// Where each hook rests on its own bank (Red's below, Blue's above), at most: on a screen whose score cards
+    /// reach further in, the banks come in to stay clear of them by <see cref="BankClearance"/>.
+    /// </summary>
     public float BankY { get; init; } = 7f;
+    public float BankClearance { get; init; } = 0.6f;
+    /// <summary>A cast lands at least this far out from the far bank; fish swim at least this far from either.</summary>
+    public float CastMargin { get; init; } = 0.7f;
+    public float FishMargin { get; init; } = 1.3f;
+    /// <summary>Each angler sits with its net this far in from the screen's side and back from its bank.</summary>
+    public float NetInset { get; init; } = 1.5f;
+    public float NetBack { get; init; } = 1.1f;
     /// <summary>The river's half width is the screen's half width less this.</summary>
     public float RiverInset { get; init; } = 1.2f;
 
@@ -82,6 +89,4 @@ public sealed class UnfairFishingConfig
 
     /// <summary>Straight across the river from <paramref name="side"/>'s bank.</summary>
     public static Vector2 Across(Side side) => side == Side.Blue ? -Vector2.UnitY : Vector2.UnitY;
-
-    public float Bank(Side side) => side == Side.Blue ? BankY : -BankY;
 }

@@ -25,6 +25,8 @@ public sealed class UnfairFishingController : DuelController
     public UnfairFishingConfig Config { get; set; } = new();
     public UnfairFishingView? View { get; set; }
     public CameraAutoSize? Fit { get; set; }
+    /// <summary>The duel's canvas, whose scale turns the score cards' room into world units.</summary>
+    public Canvas? Canvas { get; set; }
     public UnfairFishingAudio? Audio => DuelAudio as UnfairFishingAudio;
 
     public UnfairFishingRules? Rules { get; private set; }
@@ -47,6 +49,7 @@ public sealed class UnfairFishingController : DuelController
     protected override void OnBegin(IDuelFrame frame)
     {
         var rules = Rules = new UnfairFishingRules(Config, frame, Clock, World.Random, Goal, MatchSeconds, RiverHalfWidth());
+        rules.BankY = BankY();
         if (IsBot) Bot = new UnfairFishingBot(Config, Mode, World.Random);
         var view = View;
         if (view != null)
@@ -75,6 +78,7 @@ public sealed class UnfairFishingController : DuelController
         var rules = Rules;
         if (rules is null) return;
         rules.RiverHalfWidth = RiverHalfWidth();
+        rules.BankY = BankY();
         rules.Tick(deltaTime);
         if (rules.InPlay)
         {
@@ -102,6 +106,15 @@ public sealed class UnfairFishingController : DuelController
     {
         float halfWidth = Fit != null && Fit.maxPosX > 0f ? Fit.maxPosX : World.MainCamera?.HalfWidth ?? 4f;
         return halfWidth - Config.RiverInset;
+    }
+
+    // The hooks rest clear of the score cards, however tall the screen and its safe area.
+    private float BankY()
+    {
+        var camera = World.MainCamera;
+        if (camera is null || Canvas is null) return Config.BankY;
+        float reserve = UnfairFishingLayout.CardReserve(World.Screen, camera, Canvas.ScaleFactor);
+        return camera.OrthographicSize - reserve - Config.BankClearance;
     }
 
     private void ShowAll(float deltaTime)

@@ -21,17 +21,23 @@ public static class UnfairFishingLayout
     public const int AimDots = 6;
     /// <summary>The aim line's dots reach this far from the hook.</summary>
     public const float AimLength = 3.2f;
-    /// <summary>The rod's tip stands this far out on the bank from the hook's resting place.</summary>
-    public const float RodTipFromBank = 0.15f;
     public static readonly Vector2 RodSize = new(1.6f, 1.6f);
-    /// <summary>The pet sits this far to the rod's left and back from the water.</summary>
-    public const float PetBeside = 1.5f;
-    public const float PetBack = 1.3f;
+    /// <summary>The dog's rod from the pet's centre, and its tip (the cat's are turned half round).</summary>
+    public static readonly Vector2 RodCentre = new(0.75f, 0.6f);
+    public static readonly Vector2 RodTip = new(1.4f, 1.25f);
     /// <summary>The water, wide enough for the widest window, and the banks' pictures reaching off the screen.</summary>
     public static readonly Vector2 RiverSize = new(17f, 14f);
     public static readonly Vector2 BankSize = new(17f, 6f);
-    public const float BankCentre = 9.6f;
+    /// <summary>The bank's picture stands this far out from where the hooks rest, so they sit at its water's edge.</summary>
+    public const float BankArtOffset = 2.4f;
     public static readonly PawParty.Engine.Drawing.Rgba LineColour = new(74, 44, 26, 230);
+
+    /// <summary>How far in from the top and bottom edges, in world units, the score cards reach.</summary>
+    public static float CardReserve(PawParty.Engine.Drawing.ScreenInfo screen, PawParty.Engine.Drawing.Camera camera, float canvasScale)
+    {
+        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
+        return PawParty.Match.OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
+    }
 
     public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.62f), new Vector2(520f, 130f), new Vector2(480f, 118f),
         new Vector2(430f, 100f), 68f);

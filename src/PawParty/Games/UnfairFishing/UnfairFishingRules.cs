@@ -23,10 +23,10 @@ public sealed class UnfairFishingRules
     private readonly FishState[] fish;
     private readonly Action countedIn, timeUp, showResult, redArrived, blueArrived, redFreed, blueFreed, trashFreed, trashGone;
     private readonly Action<int> fishReturn;
-    private readonly Action[] fishReturns;
+    private readonly Action[] fishReturns, fishLandings;
     private DuelTimer redTimer, blueTimer;
     private float fishTimer, fishDelay, trashTimer, trashDelay;
-    private float riverHalfWidth;
+    private float riverHalfWidth, bankY;
 
     public UnfairFishingRules(UnfairFishingConfig config, IDuelFrame frame, DuelClock clock, Rng random, int goal, int matchSeconds,
         float riverHalfWidth)
@@ -38,16 +38,19 @@ public sealed class UnfairFishingRules
         this.matchSeconds = Math.Max(1, matchSeconds);
         RiverHalfWidth = riverHalfWidth;
         Score = new DuelScore(goal, frame);
-        red = new FishingHook(Side.Red, new Vector2(0f, config.Bank(Side.Red)));
-        blue = new FishingHook(Side.Blue, new Vector2(0f, config.Bank(Side.Blue)));
+        bankY = config.BankY;
+        red = new FishingHook(Side.Red, new Vector2(0f, -bankY));
+        blue = new FishingHook(Side.Blue, new Vector2(0f, bankY));
         fish = new FishState[Math.Max(0, config.MaxFish)];
         fishReturn = ReturnFish;
         fishReturns = new Action[fish.Length];
+        fishLandings = new Action[fish.Length];
         for (int i = 0; i < fish.Length; i++)
         {
             fish[i] = new FishState(i);
             int index = i;
             fishReturns[i] = () => fishReturn(index);
+            fishLandings[i] = () => FishInNet(index);
         }
         countedIn = OnCountedIn;
         timeUp = OnTimeUp;
@@ -74,6 +77,20 @@ public sealed class UnfairFishingRules
         set => riverHalfWidth = MathF.Max(1f, value);
     }
 
+    /// <summary>Where the hooks rest on the banks: at most the config's, nearer on a screen whose score cards reach further in.</summary>
+    public float BankY
+    {
+        get => bankY;
+        set => bankY = Math.Clamp(value, 3f, config.BankY);
+    }
+
+    /// <summary>A cast lands within this of the river's middle.</summary>
+    public float RiverHalfHeight => bankY - config.CastMargin;
+    /// <summary>Fish swim within this of the river's middle.</summary>
+    public float FishHalfHeight => bankY - config.FishMargin;
+
+    public float Bank(Side side) => side == Side.Blue ? bankY : -bankY;
+
     public float BarrierX => riverHalfWidth + config.RiverInset + config.BarrierOffset;
 
     /// <summary>The count-in is over: hooks may be cast.</summary>
@@ -86,6 +103,14 @@ public sealed class UnfairFishingRules
     public bool InPlay => IsStarted && !IsOver && !IsTimeUp;
 
     public FishingHook Hook(Side side) => side == Side.Blue ? blue : red;
+
+    /// <summary>Where <paramref name="side"/>'s angler sits with its net: the dog at the left end of its bank, the cat at the right of its own.</summary>
+    public Vector2 Net(Side side)
+    {
+        float x = riverHalfWidth + config.RiverInset - config.NetInset;
+        float bank = Bank(side);
+        return new Vector2(side == Side.Blue ? x : -x, bank + MathF.Sign(bank) * config.NetBack);
+    }
 
     /// <summary>A hook left its bank on a cast.</summary>
     public event Action<Side>? Cast;
@@ -159,12 +184,12 @@ public sealed class UnfairFishingRules
         if (!InPlay || side == Side.None || hook.State != AmoState.Pull || seconds <= 0f) return false;
         lane = Math.Sign(lane);
         float laneX = lane * MathF.Max(0f, riverHalfWidth - 1f);
-        hook.RodX = laneX;
+        hook.LaneX = laneX;
         hook.IsReeling = true;
         var at = hook.Position;
         float step = config.ReelSideSpeed * seconds;
         float x = at.X + Math.Clamp(laneX - at.X, -step, step);
-        float bank = config.Bank(side);
+        float bank = Bank(side);
         float y = at.Y + MathF.Sign(bank - at.Y) * config.ReelSpeed * seconds;
         bool home = side == Side.Blue ? y >= bank : y <= bank;
         hook.Position = new Vector2(Math.Clamp(x, -riverHalfWidth, riverHalfWidth), home ? bank : y);
@@ -177,6 +202,8 @@ public sealed class UnfairFishingRules
     {
         if (IsOver) return;
         red.IsReeling = blue.IsReeling = false;
+        RestOnBank(red);
+        RestOnBank(blue);
         MoveHook(red);
         MoveHook(blue);
         Spawn(seconds);
@@ -240,7 +267,7 @@ public sealed class UnfairFishingRules
         direction.LengthSquared() < 1e-8f ? Hook(side).Position : ClampToRiver(Hook(side).Position + Vector2.Normalize(direction) * config.CastLength);
 
     private Vector2 ClampToRiver(Vector2 point) =>
-        new(Math.Clamp(point.X, -riverHalfWidth, riverHalfWidth), Math.Clamp(point.Y, -config.RiverHalfHeight, config.RiverHalfHeight));
+        new(Math.Clamp(point.X, -riverHalfWidth, riverHalfWidth), Math.Clamp(point.Y, -RiverHalfHeight, RiverHalfHeight));
 
     private void StartMove(FishingHook hook, Vector2 to, float seconds)
     {
@@ -248,6 +275,12 @@ public sealed class UnfairFishingRules
         hook.MoveTo = to;
         hook.MoveStart = clock.Now;
         hook.MoveEnd = clock.Now + seconds;
+    }
+
+    // A window that changed shape moves the banks: a hook resting on one stays on it.
+    private void RestOnBank(FishingHook hook)
+    {
+        if (hook.State == AmoState.Idle) hook.Position = new Vector2(Math.Clamp(hook.Position.X, -riverHalfWidth, riverHalfWidth), Bank(hook.Side));
     }
 
     private void MoveHook(FishingHook hook)
@@ -295,16 +328,20 @@ public sealed class UnfairFishingRules
         f.Phase = FishPhase.Caught;
         f.PhaseSince = clock.Now;
         f.JumpFrom = f.Position;
-        f.JumpTo = new Vector2(hook.RodX, config.Bank(hook.Side) + MathF.Sign(config.Bank(hook.Side)) * 1.2f);
-        var side = hook.Side;
-        FishHooked?.Invoke(side, f.Index);
-        clock.After(config.JumpTime, () =>
-        {
-            // Only the first return counts: a slot already back in the pool scores nothing.
-            if (f.Phase != FishPhase.Caught) return;
-            ReturnFish(f.Index);
-            Point(side);
-        });
+        f.JumpTo = Net(hook.Side);
+        f.CaughtBy = hook.Side;
+        FishHooked?.Invoke(hook.Side, f.Index);
+        clock.After(config.JumpTime, fishLandings[f.Index]);
+    }
+
+    private void FishInNet(int index)
+    {
+        var f = fish[index];
+        // Only the first return counts: a slot already back in the pool scores nothing.
+        if (f.Phase != FishPhase.Caught) return;
+        var side = f.CaughtBy;
+        ReturnFish(index);
+        Point(side);
     }
 
     private void ReturnFish(int index)
@@ -371,7 +408,7 @@ public sealed class UnfairFishingRules
         f.Phase = FishPhase.Swimming;
         f.IsMoveToLeft = left;
         f.Following = Side.None;
-        f.Position = new Vector2(left ? SpawnX : -SpawnX, random.Range(-config.SpawnFishY, config.SpawnFishY));
+        f.Position = new Vector2(left ? SpawnX : -SpawnX, random.Range(-FishHalfHeight, FishHalfHeight));
         f.Heading = left ? -Vector2.UnitX : Vector2.UnitX;
         f.Look = random.Range(0, UnfairFishingLayout.FishLooks);
         f.Scale = random.Range(0.9f, 1.1f);

@@ -25,39 +25,39 @@ public static class UnfairFishingScene
 
         var camera = DuelCamera.Build(world);
         controller.Fit = camera.GameObject.GetComponent<CameraAutoSize>();
-        BuildRiver(world);
-        view.RodTipFromBank = RodTipFromBank;
+        (view.BottomBank, view.TopBank) = BuildRiver(world);
         view.Dog = BuildAngler(world, Side.Red, config);
         view.Cat = BuildAngler(world, Side.Blue, config);
         for (int i = 0; i < config.MaxFish; i++) view.Fish.Add(BuildFish(world, i));
         view.Trash = BuildTrash(world);
 
         var canvas = Ui.Canvas(world, "UnfairFishingCanvas");
+        controller.Canvas = canvas;
         view.RedSigns = HalfSigns.Build(MatchUi.Half(canvas, "Red", top: false), "Sign", UnfairFishingView.Messages, Sign);
         view.BlueSigns = HalfSigns.Build(MatchUi.Half(canvas, "Blue", top: true), "Sign", UnfairFishingView.Messages, Sign);
 
         controller.MatchFrame = MatchFrame.Build(world);
     }
 
-    private static void BuildRiver(World world)
+    private static (Transform Bottom, Transform Top) BuildRiver(World world)
     {
         WorldSprite.Create(world, "River", UnfairFishingDuel.Art("river"), RiverSize, RiverOrder);
-        WorldSprite.Create(world, "BankBottom", UnfairFishingDuel.Art("bank"), BankSize, BankOrder, position: new Vector2(0f, -BankCentre));
-        WorldSprite.Create(world, "BankTop", UnfairFishingDuel.Art("bank"), BankSize, BankOrder, position: new Vector2(0f, BankCentre), rotation: 180f);
+        var bottom = WorldSprite.Create(world, "BankBottom", UnfairFishingDuel.Art("bank"), BankSize, BankOrder).Transform;
+        var top = WorldSprite.Create(world, "BankTop", UnfairFishingDuel.Art("bank"), BankSize, BankOrder, rotation: 180f).Transform;
+        return (bottom, top);
     }
 
     private static Amo BuildAngler(World world, Side side, UnfairFishingConfig config)
     {
         bool cat = side == Side.Blue;
-        float bank = config.Bank(side);
+        float bank = side == Side.Blue ? config.BankY : -config.BankY;
         float outward = cat ? 1f : -1f;
-        var rod = world.CreateObject(cat ? "CatAngler" : "DogAngler");
-        rod.Transform.Position = new Vector2(0f, bank);
-        // The pet sits upright on its bank beside its rod; the rod leans out over the water.
-        WorldSprite.Create(world, "Pet", MatchUi.Character(cat), PetSize, PetOrder, rod.Transform, new Vector2(-PetBeside, outward * PetBack));
-        var rodPicture = WorldSprite.Create(world, "Rod", UnfairFishingDuel.Art("rod"), RodSize, PetOrder + 1, rod.Transform,
-            new Vector2(-RodSize.X / 2f + 0.1f, outward * (RodSize.Y / 2f - 0.15f)));
-        rodPicture.FlipY = cat;
+        // The pet sits upright at its own end of the bank, clear of its score card, its rod leaning out over the water.
+        var angler = world.CreateObject(cat ? "CatAngler" : "DogAngler");
+        angler.Transform.Position = new Vector2(0f, bank);
+        WorldSprite.Create(world, "Pet", MatchUi.Character(cat), PetSize, PetOrder, angler.Transform);
+        WorldSprite.Create(world, "Rod", UnfairFishingDuel.Art("rod"), RodSize, PetOrder + 1, angler.Transform,
+            cat ? -RodCentre : RodCentre, cat ? 180f : 0f);
 
         var go = world.CreateObject(Amo.ObjectName + (cat ? "Cat" : "Dog"));
         go.Transform.Position = new Vector2(0f, bank);
@@ -68,7 +68,7 @@ public static class UnfairFishingScene
         var amo = go.AddComponent<Amo>();
         amo.Side = side;
         amo.Area = area;
-        amo.Rod = rod.Transform;
+        amo.Angler = angler.Transform;
         amo.OnWater = WorldSprite.Create(world, "OnWater", UnfairFishingDuel.Art(cat ? "float_blue" : "float_red"), HookSize, HookOrder, go.Transform);
         amo.InWater = WorldSprite.Create(world, "InWater", UnfairFishingDuel.Art(cat ? "bob_blue" : "bob_red"), HookSize * 1.3f, HookOrder, go.Transform);
 
@@ -96,8 +96,10 @@ public static class UnfairFishingScene
         var fish = go.AddComponent<Fish>();
         fish.Index = index;
         fish.Looks = FishArt;
+        fish.Area = area;
         fish.Picture = WorldSprite.Create(world, "Picture", FishArt[0], FishSize, FishOrder, go.Transform);
-        go.SetActive(false);
+        fish.Picture.Enabled = false;
+        go.Transform.Position = Fish.Parked;
         return fish;
     }
 

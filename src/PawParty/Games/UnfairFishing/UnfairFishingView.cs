@@ -22,10 +22,10 @@ public sealed class UnfairFishingView : Component
     public Amo? Cat { get; set; }
     public List<Fish> Fish { get; } = new();
     public Trash? Trash { get; set; }
+    public Transform? BottomBank { get; set; }
+    public Transform? TopBank { get; set; }
     public IReadOnlyDictionary<string, GameObject>? RedSigns { get; set; }
     public IReadOnlyDictionary<string, GameObject>? BlueSigns { get; set; }
-    /// <summary>Where the rods' tips stand, above or below each bank.</summary>
-    public float RodTipFromBank { get; set; } = 0.9f;
 
     private HalfSigns? signs;
     private bool warmed;
@@ -53,6 +53,8 @@ public sealed class UnfairFishingView : Component
     {
         ArgumentNullException.ThrowIfNull(rules);
         var config = rules.Config;
+        if (BottomBank != null) BottomBank.Position = new Vector2(0f, -rules.BankY - UnfairFishingLayout.BankArtOffset);
+        if (TopBank != null) TopBank.Position = new Vector2(0f, rules.BankY + UnfairFishingLayout.BankArtOffset);
         ShowHook(Dog, rules, Side.Red, redAim, true, ref redPop, deltaTime);
         ShowHook(Cat, rules, Side.Blue, blueAim, blueAims, ref bluePop, deltaTime);
         for (int i = 0; i < Fish.Count && i < rules.Fish.Count; i++) Fish[i].Show(rules.Fish[i], now, config.JumpTime);
@@ -77,9 +79,7 @@ public sealed class UnfairFishingView : Component
             float t = MathF.Min(1f, pop / (2f * config.PullTime));
             scale = 1f + 0.5f * (1f - MathF.Abs(2f * t - 1f));
         }
-        float bank = config.Bank(side);
-        float tip = bank + MathF.Sign(bank) * RodTipFromBank;
-        amo.Show(hook, aim, aims && rules.InPlay && hook.State == AmoState.Idle, tip, scale, deltaTime);
+        amo.Show(hook, aim, aims && rules.InPlay && hook.State == AmoState.Idle, rules.Net(side), scale, deltaTime);
     }
 
     protected override void Update()

@@ -58,8 +58,8 @@ public class UnfairFishingRulesTests
         var bed = new FishingRulesBed();
         var hook = bed.CastAndDrop(Side.Red, Degrees(Side.Red, degrees));
         Assert.InRange(hook.Position.X, -FishingRulesBed.River, FishingRulesBed.River);
-        Assert.InRange(hook.Position.Y, -bed.Config.RiverHalfHeight, bed.Config.RiverHalfHeight);
-        if (degrees == 0f) Assert.Equal(bed.Config.RiverHalfHeight, hook.Position.Y, 3);
+        Assert.InRange(hook.Position.Y, -bed.Rules.RiverHalfHeight, bed.Rules.RiverHalfHeight);
+        if (degrees == 0f) Assert.Equal(bed.Rules.RiverHalfHeight, hook.Position.Y, 3);
         else Assert.Equal(MathF.Sign(degrees) * FishingRulesBed.River, hook.Position.X, 3);
     }
 
@@ -94,7 +94,7 @@ public class UnfairFishingRulesTests
     {
         var bed = new FishingRulesBed();
         var hook = bed.CastAndDrop(side);
-        float bank = bed.Config.Bank(side);
+        float bank = bed.Rules.Bank(side);
         hook.Position = new Vector2(0.3f, bank - MathF.Sign(bank) * 0.55f);
         for (int i = 0; i < 200 && hook.State == AmoState.Pull; i++) bed.Rules.Reel(side, 0, (float)frame);
         Assert.Equal(AmoState.Idle, hook.State);
@@ -105,13 +105,13 @@ public class UnfairFishingRulesTests
     [InlineData(-1)]
     [InlineData(0)]
     [InlineData(1)]
-    public void Reeling_steers_toward_the_chosen_third_of_the_river_and_the_rod_follows(int lane)
+    public void Reeling_steers_toward_the_chosen_third_of_the_river_and_the_lane_is_kept(int lane)
     {
         var bed = new FishingRulesBed();
         var hook = bed.CastAndDrop(Side.Blue);
         float startY = hook.Position.Y;
         for (int i = 0; i < 40; i++) bed.Rules.Reel(Side.Blue, lane, 1 / 60f);
-        Assert.Equal(lane * (FishingRulesBed.River - 1f), hook.RodX);
+        Assert.Equal(lane * (FishingRulesBed.River - 1f), hook.LaneX);
         Assert.Equal(lane, MathF.Sign(MathF.Round(hook.Position.X, 3)));
         Assert.Equal(startY + bed.Config.ReelSpeed * 40f / 60f, hook.Position.Y, 3);
     }
@@ -249,7 +249,7 @@ public class UnfairFishingRulesTests
             bed.Rules.FishTouchedHook(i, Side.Red);
         }
         // The cat's hook is nearly home, so it lands inside the second before the result.
-        blue.Position = new Vector2(0f, bed.Config.BankY - 1f);
+        blue.Position = new Vector2(0f, bed.Rules.BankY - 1f);
         bed.PlaceFish(10, blue.Position);
         bed.Rules.FishTouchedHook(10, Side.Blue);
         bed.ReelHome(Side.Red);
