@@ -81,9 +81,9 @@ public sealed class UnfairFishingConfig
     public float ResultDelay { get; init; } = 1f;
 
     /// <summary>Seconds the bot waits on its bank before it casts.</summary>
-    public PerDifficulty<float> BotDelayAttackTime { get; init; } = PerDifficulty.Of(1.5f, 0.8f, 0.3f);
+    public PerDifficulty<float> BotDelayAttackTime { get; init; } = PerDifficulty.Of(2f, 0.8f, 0.3f);
     /// <summary>The widest the bot's cast misses the player's hook by, degrees either way.</summary>
-    public PerDifficulty<float> BotAimError { get; init; } = PerDifficulty.Of(25f, 10f, 0f);
+    public PerDifficulty<float> BotAimError { get; init; } = PerDifficulty.Of(30f, 15f, 0f);
     /// <summary>Once Red has this share of the goal, an easy bot plays as a normal one (once).</summary>
     public float BotLevelUpShare { get; init; } = 0.7f;
 

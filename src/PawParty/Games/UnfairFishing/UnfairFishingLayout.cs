@@ -42,6 +42,10 @@ public static class UnfairFishingLayout
     public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.62f), new Vector2(520f, 130f), new Vector2(480f, 118f),
         new Vector2(430f, 100f), 68f);
 
+    public const int HookLayer = 8;
+    public const int FishLayer = 9;
+    public const int TrashLayer = 10;
+
     public const int RiverOrder = 0;
     public const int BankOrder = 1;
     public const int TrashOrder = 3;

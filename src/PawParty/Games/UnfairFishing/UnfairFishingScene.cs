@@ -23,6 +23,12 @@ public static class UnfairFishingScene
         controller.View = view;
         var config = controller.Config;
 
+        // Only a hook's area meets anything: fish, trash and hooks never report each other.
+        var physics = PhysicsWorld.For(world);
+        physics.IgnoreLayerCollision(FishLayer, FishLayer);
+        physics.IgnoreLayerCollision(FishLayer, TrashLayer);
+        physics.IgnoreLayerCollision(HookLayer, HookLayer);
+
         var camera = DuelCamera.Build(world);
         controller.Fit = camera.GameObject.GetComponent<CameraAutoSize>();
         (view.BottomBank, view.TopBank) = BuildRiver(world);
@@ -65,6 +71,7 @@ public static class UnfairFishingScene
         var area = go.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
         area.Radius = HookRadius;
+        area.Layer = HookLayer;
         var amo = go.AddComponent<Amo>();
         amo.Side = side;
         amo.Area = area;
@@ -93,6 +100,7 @@ public static class UnfairFishingScene
         var area = go.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
         area.Radius = FishRadius;
+        area.Layer = FishLayer;
         var fish = go.AddComponent<Fish>();
         fish.Index = index;
         fish.Looks = FishArt;
@@ -110,6 +118,7 @@ public static class UnfairFishingScene
         var area = go.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
         area.Radius = TrashRadius;
+        area.Layer = TrashLayer;
         var trash = go.AddComponent<Trash>();
         trash.Picture = WorldSprite.Create(world, "Picture", UnfairFishingDuel.Art("can"), TrashSize, TrashOrder, go.Transform);
         go.SetActive(false);

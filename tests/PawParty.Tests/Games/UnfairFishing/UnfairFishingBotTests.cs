@@ -9,8 +9,8 @@ namespace PawParty.Tests.Games.UnfairFishing;
 public class UnfairFishingBotTests
 {
     [Theory]
-    [InlineData(GameMode.BotEasy, 25f)]
-    [InlineData(GameMode.BotNormal, 10f)]
+    [InlineData(GameMode.BotEasy, 30f)]
+    [InlineData(GameMode.BotNormal, 15f)]
     [InlineData(GameMode.BotHard, 0f)]
     public void Its_aim_misses_the_players_hook_by_at_most_the_levels_error_and_uses_the_room(GameMode mode, float bound)
     {
@@ -29,7 +29,7 @@ public class UnfairFishingBotTests
     }
 
     [Theory]
-    [InlineData(GameMode.BotEasy, 1.5)]
+    [InlineData(GameMode.BotEasy, 2.0)]
     [InlineData(GameMode.BotNormal, 0.8)]
     [InlineData(GameMode.BotHard, 0.3)]
     public void It_waits_its_levels_delay_on_the_bank_then_casts_then_reels_home(GameMode mode, double delay)
@@ -66,7 +66,7 @@ public class UnfairFishingBotTests
         bed.Rules.Score.Add(Side.Red, 1);
         bot.Tick(bed.Rules, 0.01f);
         Assert.Equal(GameMode.BotNormal, bot.Level);
-        Assert.Equal(10f, bot.AimError);
+        Assert.Equal(15f, bot.AimError);
     }
 
     [Theory]
