@@ -113,7 +113,7 @@ public sealed class UnfairFishingController : DuelController
     {
         var camera = World.MainCamera;
         if (camera is null || Canvas is null) return Config.BankY;
-        float reserve = UnfairFishingLayout.CardReserve(World.Screen, camera, Canvas.ScaleFactor);
+        float reserve = DuelCamera.CardReserve(World.Screen, camera, Canvas.ScaleFactor);
         return camera.OrthographicSize - reserve - Config.BankClearance;
     }
 

@@ -32,13 +32,6 @@ public static class UnfairFishingLayout
     public const float BankArtOffset = 2.4f;
     public static readonly PawParty.Engine.Drawing.Rgba LineColour = new(74, 44, 26, 230);
 
-    /// <summary>How far in from the top and bottom edges, in world units, the score cards reach.</summary>
-    public static float CardReserve(PawParty.Engine.Drawing.ScreenInfo screen, PawParty.Engine.Drawing.Camera camera, float canvasScale)
-    {
-        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
-        return PawParty.Match.OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
-    }
-
     public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.62f), new Vector2(520f, 130f), new Vector2(480f, 118f),
         new Vector2(430f, 100f), 68f);
 
