@@ -14,6 +14,8 @@ public sealed class FishState
     public bool IsMoveToLeft { get; internal set; }
     /// <summary>The hook it follows, or none.</summary>
     public Side Following { get; internal set; } = Side.None;
+    /// <summary>When it last took up a hook.</summary>
+    public double FollowedSince { get; internal set; } = double.NaN;
     /// <summary>Whose net a caught fish is leaping into.</summary>
     public Side CaughtBy { get; internal set; } = Side.None;
     /// <summary>Which picture of the fish family it wears, and its size.</summary>

@@ -218,7 +218,11 @@ public sealed class UnfairFishingRules
         var f = fish[index];
         var hook = Hook(side);
         if (f.Phase != FishPhase.Swimming || !hook.InWater || f.Following == side) return false;
+        // Both hooks reaching a fish at the same moment: the tie rule picks the one it follows, not the order
+        // the contacts happened to be reported in.
+        if (f.Following != Side.None && f.FollowedSince == clock.Now && TieRule.First(random) != side) return false;
         f.Following = side;
+        f.FollowedSince = clock.Now;
         return true;
     }
 

@@ -190,6 +190,29 @@ public class UnfairFishingRulesTests
     }
 
     [Fact]
+    public void Both_hooks_touching_one_fish_at_the_same_moment_are_settled_by_the_tie_rule_not_the_report_order()
+    {
+        var won = new HashSet<Side>();
+        for (int seed = 1; seed <= 24; seed++)
+        {
+            var bed = new FishingRulesBed(seed: seed);
+            var red = bed.CastAndDrop(Side.Red);
+            var blue = bed.CastAndDrop(Side.Blue);
+            blue.Position = red.Position;
+            var fish = bed.PlaceFish(0, red.Position);
+            bed.Rules.FishTouchedHook(0, Side.Red);
+            bed.Rules.FishTouchedHook(0, Side.Blue);
+            won.Add(fish.Following);
+            // A touch a moment later simply takes the fish.
+            bed.Step(1 / 60.0);
+            var other = fish.Following.Other();
+            Assert.True(bed.Rules.FishTouchedHook(0, other));
+            Assert.Equal(other, fish.Following);
+        }
+        Assert.Equal(new HashSet<Side> { Side.Red, Side.Blue }, won);
+    }
+
+    [Fact]
     public void A_fish_leaving_by_the_barrier_is_marked_so_a_landing_in_its_removal_neither_scores_nor_returns_it_twice()
     {
         var bed = new FishingRulesBed();
