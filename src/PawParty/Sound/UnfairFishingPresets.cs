@@ -13,9 +13,9 @@ internal static class UnfairFishingPresets
     [
         new("throw",
             new SynthVoice { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 1200, LowPassHz = 6000,
-                Attack = 0.05, Decay = 0.12, Sustain = 0, Hold = 0, Release = 0.05, Volume = 0.5, Seed = 41 },
+                Attack = 0.05, Decay = 0.12, Sustain = 0, Hold = 0, Release = 0.05, Volume = 0.8, Seed = 41 },
             new SynthVoice { Wave = WaveShape.Sine, Frequency = 500, EndFrequency = 1100, SweepSeconds = 0.16,
-                Attack = 0.02, Decay = 0.14, Sustain = 0, Hold = 0, Release = 0.04, Volume = 0.25 }),
+                Attack = 0.02, Decay = 0.14, Sustain = 0, Hold = 0, Release = 0.04, Volume = 0.4 }),
 
         new("drop",
             new SynthVoice { Wave = WaveShape.Sine, Frequency = 1100, EndFrequency = 380, SweepSeconds = 0.07,
@@ -25,13 +25,13 @@ internal static class UnfairFishingPresets
 
         new("reel",
             new SynthVoice { Wave = WaveShape.Triangle, Frequency = 2200, EndFrequency = 1800, SweepSeconds = 0.01,
-                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.4 },
+                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.85 },
             new SynthVoice { Wave = WaveShape.Triangle, Frequency = 2200, EndFrequency = 1800, SweepSeconds = 0.01, Offset = 0.06,
-                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.4 },
+                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.85 },
             new SynthVoice { Wave = WaveShape.Triangle, Frequency = 2200, EndFrequency = 1800, SweepSeconds = 0.01, Offset = 0.12,
-                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.4 },
+                Attack = 0.001, Decay = 0.012, Sustain = 0, Hold = 0, Release = 0.005, Volume = 0.85 },
             new SynthVoice { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 2500, LowPassHz = 8000,
-                Attack = 0.001, Decay = 0.008, Sustain = 0, Hold = 0, Release = 0.004, Offset = 0.03, Volume = 0.2, Seed = 47 }),
+                Attack = 0.001, Decay = 0.008, Sustain = 0, Hold = 0, Release = 0.004, Offset = 0.03, Volume = 0.4, Seed = 47 }),
 
         new("hookfish",
             new SynthVoice { Wave = WaveShape.Noise, Frequency = Synthesizer.SampleRate, HighPassHz = 1500, LowPassHz = 7000,
