@@ -20,6 +20,7 @@ public static class PawPartyGame
         DebugScenes.HubPopupsDemoScene.Register(scenes);
         DebugScenes.TournamentDemoScene.Register(scenes);
         Games.Duels.Register(scenes);
+        Games.MarbleShooter.MarbleShooterGame.Register(scenes);
         return scenes;
     }
 

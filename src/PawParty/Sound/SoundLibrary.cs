@@ -4,7 +4,7 @@ namespace PawParty.Synth;
 public static class SoundLibrary
 {
     // Every effect: the shared ones, then each duel's own.
-    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. PaintFightPresets.All, .. GuardAndThiefPresets.All, .. HandSlapPresets.All, .. FruitDuelPresets.All, .. LightFingersPresets.All, .. SnackFightPresets.All, .. MemoryPresets.All, .. RockPaperScissorsPresets.All, .. PingPongPresets.All, .. HappyBirdsPresets.All, .. ExplosiveFestivalPresets.All, .. MathQuizPresets.All, .. ArcheryPresets.All, .. WhackAMolePresets.All, .. KnifeThrowingPresets.All, .. CaroPresets.All, .. SnakesPresets.All, .. FrozenBreakPresets.All, .. RatRacePresets.All, .. FrogsFightPresets.All, .. SwordThrowerPresets.All, .. BeachBallPresets.All, .. ShurikenPresets.All];
+    private static readonly SynthPreset[] Effects = [.. EffectPresets.All, .. PaintFightPresets.All, .. GuardAndThiefPresets.All, .. HandSlapPresets.All, .. FruitDuelPresets.All, .. LightFingersPresets.All, .. SnackFightPresets.All, .. MemoryPresets.All, .. RockPaperScissorsPresets.All, .. PingPongPresets.All, .. HappyBirdsPresets.All, .. ExplosiveFestivalPresets.All, .. MathQuizPresets.All, .. ArcheryPresets.All, .. WhackAMolePresets.All, .. KnifeThrowingPresets.All, .. CaroPresets.All, .. SnakesPresets.All, .. FrozenBreakPresets.All, .. RatRacePresets.All, .. FrogsFightPresets.All, .. SwordThrowerPresets.All, .. BeachBallPresets.All, .. MarbleShooterPresets.All, .. UnfairFishingPresets.All, .. ShurikenPresets.All];
 
     private static readonly Dictionary<string, SynthPreset> Presets =
         Effects.Append(HubMusic.Compose()).ToDictionary(p => p.Name, StringComparer.Ordinal);

@@ -94,8 +94,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("MarbleShooter", "not built yet")]
-    [InlineData("Scenes/Games/MarbleShooter", "not built yet")]
     [InlineData("Chess", "unknown scene")]
     public void A_scene_that_is_not_built_or_not_known_is_a_usage_error_that_lists_the_playable_ones(string scene, string why)
     {

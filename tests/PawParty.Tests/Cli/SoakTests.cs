@@ -101,7 +101,6 @@ public class SoakTests
     }
 
     [Theory]
-    [InlineData("--games", "marbleshooter")]
     [InlineData("--games", "chess")]
     [InlineData("--modes", "BotImpossible")]
     [InlineData("--seeds", "0")]

@@ -8,7 +8,7 @@ namespace PawParty.Tests.Games;
 /// <summary>Leaving a duel by the exit button in every phase, one table for the duels that add their name to it.</summary>
 public class DuelExitTests
 {
-    private static readonly string[] Names = { "HandSlap", "FruitDuel", "Memory", "RockPaperScissors", "PingPong", "HappyBirds", "ExplosiveFestival", "MathQuiz", "Archery", "WhackAMole", "KnifeThrowing", "Caro", "Snakes", "FrozenBreak", "RatRace", "FrogsFight", "SwordThrower", "BeachBall", "ShurikenAndBambooCans" };
+    private static readonly string[] Names = { "HandSlap", "FruitDuel", "Memory", "RockPaperScissors", "PingPong", "HappyBirds", "ExplosiveFestival", "MathQuiz", "Archery", "WhackAMole", "KnifeThrowing", "Caro", "Snakes", "FrozenBreak", "RatRace", "FrogsFight", "SwordThrower", "BeachBall", "UnfairFishing", "ShurikenAndBambooCans" };
 
     public static TheoryData<string, float, bool> Phases()
     {

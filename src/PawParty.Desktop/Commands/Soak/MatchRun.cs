@@ -42,6 +42,7 @@ public static class MatchRun
 
     public static MatchOutcome PlayIn(HeadlessHost host, MatchPlan plan)
     {
+        if (MarbleRun.Plays(plan)) return MarbleRun.PlayIn(host, plan);
         var world = host.World;
         string scene = plan.Game.sceneName;
         var players = RandomPlayers.Add(world, plan.Seed, blueToo: plan.Mode == GameMode.Pvp, waiting: true);

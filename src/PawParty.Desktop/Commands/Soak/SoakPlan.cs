@@ -46,7 +46,8 @@ public sealed class SoakPlan
             var item = model.FindByName(part);
             var match = item is null ? null
                 : shown.FirstOrDefault(g => g.sceneName == item.sceneName)
-                  ?? (PawParty.Games.Duels.Unfinished.Any(d => d.ScenePath == item.sceneName) ? item : null);
+                  ?? (PawParty.Games.Duels.Unfinished.Any(d => d.ScenePath == item.sceneName)
+                      || item.sceneName == PawParty.Games.MarbleShooter.MarbleShooterGame.ScenePath ? item : null);
             if (match is null)
                 throw new UsageException($"--games: '{part}' is not a shown game (shown: {string.Join(", ", shown.Select(g => g.name))})");
             if (!chosen.Contains(match)) chosen.Add(match);

@@ -1,6 +1,7 @@
 using PawParty.Core;
 using PawParty.Engine.Core;
 using PawParty.Engine.Drawing;
+using PawParty.Match;
 
 namespace PawParty.Games;
 
@@ -17,5 +18,16 @@ public static class DuelCamera
         fit.mainCamera = camera;
         fit.normalSize = halfHeight;
         return camera;
+    }
+
+    /// <summary>
+    /// How far in from the top and bottom edges, in world units, the score cards reach (their margin, the card
+    /// and a gap, past the safe area): a duel's field stays clear of it.
+    /// </summary>
+    public static float CardReserve(ScreenInfo screen, Camera camera, float canvasScale)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
+        return OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
     }
 }

@@ -35,6 +35,7 @@ public static class Duels
         FrogsFight.FrogsFightDuel.Definition,
         SwordThrower.SwordThrowerDuel.Definition,
         BeachBall.BeachBallDuel.Definition,
+        UnfairFishing.UnfairFishingDuel.Definition,
         ShurikenAndBambooCans.ShurikenAndBambooCansDuel.Definition,
     };
 

@@ -28,11 +28,7 @@ public static class PingPongLayout
     /// How far in from the top and bottom edges, in world units, the score cards reach (their margin, the
     /// card and a gap, past the safe area): the hands stay clear of them.
     /// </summary>
-    public static float CardReserve(ScreenInfo screen, Camera camera, float canvasScale)
-    {
-        if (canvasScale <= 0f || camera.PixelsPerUnit <= 0f) return 0f;
-        return OverlayLayout.CardEdge(screen, canvasScale) * canvasScale / camera.PixelsPerUnit;
-    }
+    public static float CardReserve(ScreenInfo screen, Camera camera, float canvasScale) => DuelCamera.CardReserve(screen, camera, canvasScale);
 
     public static readonly PawParty.Games.SignStyle Sign = new(new Vector2(0.5f, 0.8f), new Vector2(520f, 130f), new Vector2(480f, 118f),
         new Vector2(430f, 100f), 68f);

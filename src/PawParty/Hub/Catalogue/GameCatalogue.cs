@@ -12,9 +12,10 @@ public static class GameCatalogue
 {
     /// <summary>
     /// Whether a game's scene is built. Every other game stays out of the hub until it is; a duel is built
-    /// once it has its line in <see cref="Duels.All"/>.
+    /// once it has its line in <see cref="Duels.All"/>, the marble shooter once it says it is shown.
     /// </summary>
-    public static bool IsBuilt(string gameName) => Duels.IsBuilt(gameName);
+    public static bool IsBuilt(string gameName) =>
+        Duels.IsBuilt(gameName) || (gameName == Games.MarbleShooter.MarbleShooterGame.Name && Games.MarbleShooter.MarbleShooterGame.IsShown);
 
     /// <summary>The scene path of a game by its name.</summary>
     public static string ScenePath(string gameName) => ScenePaths.Game(gameName);

@@ -39,6 +39,8 @@ public static class GameControlsCatalog
     public static GameControls For(string? sceneName, bool singlePlayer = false)
     {
         if (sceneName != null && bySceneName.TryGetValue(sceneName, out var controls)) return controls;
+        if (sceneName == Games.MarbleShooter.MarbleShooterGame.ScenePath)
+            return new GameControls(Games.MarbleShooter.MarbleShooterGame.MouseHint, Games.MarbleShooter.MarbleShooterGame.KeyHints.ToArray(), Array.Empty<string>());
         if (Duels.FindByScene(sceneName) is { } duel && (duel.RedControls != null || duel.BlueControls != null))
             return GameControls.From(duel.RedControls, duel.BlueControls, duel.MouseHint);
         return singlePlayer ? SinglePlayerDefault : Default;

@@ -58,7 +58,7 @@ public sealed class GameInfoPopup : HubPopup
         singlePlayerGroup?.SetActive(record.isSinglePlayer);
         badge?.Show(record, iconTheme);
         if (nameGameRightText != null) nameGameRightText.Text = "Game: " + record.name;
-        if (levelText != null) levelText.Text = record.isSinglePlayer ? "Level : " + (level + 1) + "/6" : "";
+        if (levelText != null) levelText.Text = record.isSinglePlayer ? LevelLine(level) : "";
         ShowControls(record);
     }
 
@@ -182,5 +182,12 @@ public sealed class GameInfoPopup : HubPopup
         lines.BestFit = true;
         lines.MinFontSize = 24f;
         return (card.GameObject, lines);
+    }
+
+    /// <summary>The stored level (0-based) out of the levels there are; past the last it stays on the last.</summary>
+    public static string LevelLine(int level)
+    {
+        int count = Games.MarbleShooter.MarbleLevels.All.Count;
+        return "Level : " + Math.Clamp(level + 1, 1, count) + "/" + count;
     }
 }

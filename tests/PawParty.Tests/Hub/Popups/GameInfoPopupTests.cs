@@ -10,11 +10,14 @@ public class GameInfoPopupTests
     private const string Lower = "Canvas/GameInfoPopup/Panel/BotContent/";
 
     [Theory]
-    [InlineData(0, "Level : 1/6")]
-    [InlineData(2, "Level : 3/6")]
-    [InlineData(5, "Level : 6/6")]
-    public void A_single_player_game_shows_its_level_and_one_play_button(int level, string shown)
+    // Out of the levels the game has, not a fixed six; a stored level past the last shows the last.
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(11, 12)]
+    [InlineData(40, 12)]
+    public void A_single_player_game_shows_its_level_and_one_play_button(int level, int shownLevel)
     {
+        string shown = $"Level : {shownLevel}/{PawParty.Games.MarbleShooter.MarbleLevels.All.Count}";
         using var bed = new PopupBed();
         var popup = bed.Popups.GameInfo;
         var record = PopupBed.Levels();
@@ -26,7 +29,7 @@ public class GameInfoPopupTests
         Assert.True(popup.singlePlayerGroup!.ActiveInHierarchy);
         Assert.False(popup.twoPlayerGroup!.ActiveInHierarchy);
         Assert.False(popup.blueControlsCard!.ActiveSelf);
-        Assert.Equal(GameControlsCatalog.SinglePlayerDefault.Mouse, popup.mouseControlsText!.Text);
+        Assert.Equal(PawParty.Games.MarbleShooter.MarbleShooterGame.MouseHint, popup.mouseControlsText!.Text);
         (GameItem, GameMode)? played = null;
         popup.onClickPvpBtn = (r, m) => played = (r, m);
         Assert.True(bed.Host.Press(Lower + "SinglePlayerGroup/PlayButton"));

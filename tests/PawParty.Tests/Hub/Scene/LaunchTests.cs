@@ -44,7 +44,7 @@ public class LaunchTests
     public void A_hidden_game_cannot_be_launched()
     {
         using var hub = new HubHost();
-        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath("UnfairFishing")));
+        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath("MarbleShooter")));
         Assert.False(hidden.isDisplayOnScreen);
         hub.Controller.OpenScene(hidden, GameMode.Pvp);
         hub.Host.Step();

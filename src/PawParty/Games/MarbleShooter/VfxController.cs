@@ -1,0 +1,78 @@
+using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
+
+namespace PawParty.Games.MarbleShooter;
+
+/// <summary>The combo effects: a "Combo xN" burst that rises and fades where a roll-back match happened, from a fixed set of slots.</summary>
+public sealed class VfxController : Component, IDrawable
+{
+    public const float Lifetime = 0.9f;
+    private const int Slots = 8;
+    private const int Named = 30;
+    private static readonly string[] Captions = Enumerable.Range(0, Named + 1).Select(n => $"Combo x{n}").ToArray();
+    private static readonly Rgba[] Colours = { Rgba.Gold, new(0xFF, 0x9A, 0x3D), Rgba.Coral, new(0x9B, 0x5C, 0xF0), Rgba.Sky };
+    private readonly int[] combo = new int[Slots];
+    private readonly Vector2[] at = new Vector2[Slots];
+    private readonly float[] age = new float[Slots];
+
+    /// <summary>Effects on screen.</summary>
+    public int Showing
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < Slots; i++) if (combo[i] > 0) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Shows the effect for <paramref name="value"/> at <paramref name="position"/>; nothing for a combo of 1 or less.</summary>
+    public void SpawnCombo(int value, Vector2 position)
+    {
+        if (value <= 1) return;
+        int slot = 0;
+        for (int i = 0; i < Slots; i++)
+        {
+            if (combo[i] == 0) { slot = i; break; }
+            if (age[i] > age[slot]) slot = i;
+        }
+        combo[slot] = value;
+        at[slot] = position;
+        age[slot] = 0f;
+    }
+
+    protected override void OnEnable()
+    {
+        // The captions are made with the scene, not in the frame of the first combo.
+        _ = Captions.Length;
+        World.AddDrawable(this);
+    }
+    protected override void OnDisable() => World.RemoveDrawable(this);
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < Slots; i++)
+        {
+            if (combo[i] == 0) continue;
+            age[i] += dt;
+            if (age[i] >= Lifetime) combo[i] = 0;
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        for (int i = 0; i < Slots; i++)
+        {
+            if (combo[i] == 0) continue;
+            float t = age[i] / Lifetime;
+            float pop = t < 0.2f ? 0.6f + 2f * t : 1f;
+            var colour = Colours[(combo[i] - 2) % Colours.Length];
+            colour = new Rgba(colour.R, colour.G, colour.B, (byte)(255 * (1f - t * t)));
+            var outline = new Rgba(0x4A, 0x2C, 0x1A, colour.A);
+            list.OutlinedText(DrawSpace.World, 40, Captions[Math.Min(combo[i], Named)], at[i] + new Vector2(0f, 0.4f + t * 1.2f),
+                0.7f * pop, colour, 0.08f, outline);
+        }
+    }
+}
