@@ -252,6 +252,7 @@ public sealed class ChainRules
     /// <summary>Hits <paramref name="hit"/> and up to half of <paramref name="count"/> touching balls on each side, each worth the blast's points.</summary>
     public void Blast(Ball hit, int count)
     {
+        events.Blasted(hit.Position);
         var gathered = Chain.GetCloseBalls(hit, count, BallClose.Center);
         for (int i = 0; i < gathered.Count; i++)
         {

@@ -88,6 +88,7 @@ public sealed class GameController : Component, IMarbleHost
         else ReadPlayKeys(flow, Time.DeltaTime);
         ReadTouches(flow);
         flow.Step(Time.DeltaTime);
+        ShooterPicture?.FollowBaseChange(flow.ChangeProgress);
     }
 
     private void ReadTouches(LevelFlow flow)
@@ -260,4 +261,6 @@ public sealed class GameController : Component, IMarbleHost
     }
 
     public void ShowCombo(int combo, Vector2 at) => Vfx?.SpawnCombo(combo, at);
+
+    public void ShowBlast(Vector2 at) => Vfx?.SpawnBlast(at);
 }

@@ -10,6 +10,8 @@ public interface IChainEvents
     void SoundPlayed(string name, bool vibrate);
     /// <summary>A roll-back match raised the combo to <paramref name="combo"/> at <paramref name="at"/>.</summary>
     void ComboReached(int combo, Vector2 at);
+    /// <summary>A bazooka shot burst at <paramref name="at"/>.</summary>
+    void Blasted(Vector2 at);
     /// <summary>The front ball reached the end hole.</summary>
     void Failed();
     /// <summary>The chain ran out after all its balls had entered.</summary>

@@ -17,4 +17,5 @@ public interface IMarbleHost
     void GoHome();
     void PlaySound(string name, bool vibrate);
     void ShowCombo(int combo, Vector2 at);
+    void ShowBlast(Vector2 at);
 }

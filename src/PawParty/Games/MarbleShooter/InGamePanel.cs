@@ -57,7 +57,14 @@ public sealed class InGamePanel : Component
             shownBooster = flow.BuffShown;
             if (BoosterText is not null) BoosterText.Text = $"{flow.BuffShown}%";
         }
-        if (BoosterFill is not null) BoosterFill.FillAmount = Math.Clamp(flow.BuffFill / (float)LevelFlow.BoosterFull, 0f, 1f);
+        if (BoosterFill is not null)
+        {
+            // While the bazooka waits to be fired the bar stays full and glows, so a glance says it is ready.
+            bool armed = flow.Shooter.IsBoosted;
+            BoosterFill.FillAmount = armed ? 1f : Math.Clamp(flow.BuffFill / (float)LevelFlow.BoosterFull, 0f, 1f);
+            float glow = armed ? 0.5f + 0.5f * MathF.Sin(Time.Time * 8f) : 0f;
+            BoosterFill.Color = Rgba.Lerp(Rgba.Gold, Rgba.Cream, 0.55f * glow);
+        }
     }
 
     private static float Square(float x) => x * x;

@@ -70,6 +70,9 @@ public sealed class LevelFlow : IChainEvents
 
     public bool IsPaused => Rules?.IsPause ?? true;
 
+    /// <summary>How far the shooter's move to its base has come, 0 to 1 (1 when it stands there).</summary>
+    public float ChangeProgress => changing <= 0f ? 1f : 1f - changing / ChangeBaseTime;
+
     /// <summary>The shooter may aim and fire now.</summary>
     public bool MayShoot => Phase == FlowPhase.Play && Popup == MarblePopup.None && !IsPaused && !IsLock && changing <= 0f;
 
@@ -306,6 +309,8 @@ public sealed class LevelFlow : IChainEvents
     void IChainEvents.SoundPlayed(string name, bool vibrate) => host.PlaySound(name, vibrate);
 
     void IChainEvents.ComboReached(int combo, Vector2 at) => host.ShowCombo(combo, at);
+
+    void IChainEvents.Blasted(Vector2 at) => host.ShowBlast(at);
 
     void IChainEvents.Failed()
     {

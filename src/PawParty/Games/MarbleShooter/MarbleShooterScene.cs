@@ -85,8 +85,8 @@ public static class MarbleShooterScene
         messages.TitleText = Ui.Label(card, "Title", "", UiStyle.TitleSize, new Vector2(760f, 140f), AnchorPreset.Top, new Vector2(0f, -110f));
         messages.TopImage = Ui.Image(card, "Picture", "characters/dog", new Vector2(330f), AnchorPreset.Center, new Vector2(0f, 115f));
         messages.InfoText = Ui.Label(card, "Info", "", UiStyle.SmallSize, new Vector2(760f, 160f), AnchorPreset.Center, new Vector2(0f, -140f));
-        messages.LeftBtn = Ui.Button(card, "Left", "Retry", controller.PressLeft, ButtonStyle.Gold, new Vector2(360f, 150f), AnchorPreset.Bottom, new Vector2(-195f, 130f));
-        messages.RightBtn = Ui.Button(card, "Right", "Home", controller.PressRight, ButtonStyle.Blue, new Vector2(360f, 150f), AnchorPreset.Bottom, new Vector2(195f, 130f));
+        messages.LeftBtn = Ui.Button(card, "Left", "Retry", controller.PressLeft, ButtonStyle.Gold, new Vector2(360f, 150f), AnchorPreset.Bottom, new Vector2(-MessagePanel.ButtonOffset, 130f));
+        messages.RightBtn = Ui.Button(card, "Right", "Home", controller.PressRight, ButtonStyle.Blue, new Vector2(360f, 150f), AnchorPreset.Bottom, new Vector2(MessagePanel.ButtonOffset, 130f));
         messages.RightIcon = Ui.Image(messages.RightBtn, "Ad", "ui/icon_ad", new Vector2(70f), AnchorPreset.TopRight, new Vector2(-10f, 10f));
         messages.OptionPopup = option.GameObject;
         option.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using PawParty.Engine.Core;
+using PawParty.Engine.Drawing;
 using PawParty.Engine.UI;
 
 namespace PawParty.Games.MarbleShooter;
@@ -10,6 +11,9 @@ namespace PawParty.Games.MarbleShooter;
 public sealed class MessagePanel : Component
 {
     private static readonly string[] Titles = { "Oh no!", "Level complete!", "Paused" };
+    private const string AllCompleteTitle = "All clear!";
+    /// <summary>Where the two buttons sit side by side; a button alone sits in the middle.</summary>
+    public const float ButtonOffset = 195f;
 
     // Set by the scene builder.
     public GameObject? OptionPopup { get; set; }
@@ -76,17 +80,26 @@ public sealed class MessagePanel : Component
             MarblePopup.Pause => 2,
             _ => 1,
         };
-        if (TitleText is not null) TitleText.Text = Titles[title];
+        if (TitleText is not null) TitleText.Text = popup == MarblePopup.AllComplete ? AllCompleteTitle : Titles[title];
         if (InfoText is not null)
         {
             InfoText.Text = popup switch
             {
                 MarblePopup.FailRevive when flow.HasRightButton => "The chain reached the hole.\nWatch a video to push it back?",
                 MarblePopup.FailRevive or MarblePopup.FailNoRevive => "The chain reached the hole.",
-                MarblePopup.Complete => $"Score {flow.Score}",
+                MarblePopup.Complete => $"Score {flow.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
                 MarblePopup.AllComplete => "You cleared every level!",
                 _ => "",
             };
+        }
+        if (InfoText is not null)
+        {
+            // The score of a cleared level is the reward: big and gold; everything else is plain text.
+            bool reward = popup == MarblePopup.Complete;
+            InfoText.FontSize = reward ? UiStyle.BodySize : UiStyle.SmallSize;
+            InfoText.Color = reward ? Rgba.Gold : Rgba.Outline;
+            InfoText.OutlineColor = reward ? Rgba.Outline : Rgba.Clear;
+            InfoText.OutlineWidth = reward ? 6f : 0f;
         }
         if (TopImage is not null)
         {
@@ -109,5 +122,15 @@ public sealed class MessagePanel : Component
             if (RightBtn.Label is { } right) right.Text = popup == MarblePopup.FailRevive ? "Revive" : "Home";
         }
         RightIcon?.GameObject.SetActive(popup == MarblePopup.FailRevive);
+        bool both = flow.HasLeftButton && flow.HasRightButton;
+        PlaceButton(LeftBtn, both ? -ButtonOffset : 0f);
+        PlaceButton(RightBtn, both ? ButtonOffset : 0f);
+    }
+
+    private static void PlaceButton(Button? button, float x)
+    {
+        if (button is null) return;
+        var rect = button.RectTransform;
+        rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
     }
 }

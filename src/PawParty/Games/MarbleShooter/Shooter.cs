@@ -10,6 +10,14 @@ public sealed class Shooter
 {
     /// <summary>How far from the shooter's middle a ball leaves it.</summary>
     public const float MuzzleDistance = 0.9f;
+    /// <summary>Time from the release to the ball leaving: the pet's throw.</summary>
+    public const float FireDelay = 0.2f;
+    /// <summary>Time from the ball leaving to the next one being loaded.</summary>
+    public const float RefreshTime = 0.5f;
+    /// <summary>How long the loaded and the waiting ball take to change places.</summary>
+    public const float SwapTime = 0.3f;
+    // Past this the shot's after-effects are long over; the clock stops there.
+    private const float IdleTime = 10f;
 
     private readonly Func<BallType> draw;
     private float aimFrozen;
@@ -17,6 +25,8 @@ public sealed class Shooter
     private float reloadIn = -1f;
     private Vector2 firePoint;
     private BallType fireType;
+    private float sinceShot = IdleTime;
+    private float swapAge = SwapTime;
 
     public Shooter(Func<BallType> draw, Action<string, bool> playSound)
     {
@@ -41,6 +51,12 @@ public sealed class Shooter
     public bool LastShotBoosted { get; private set; }
     /// <summary>Shots fired so far.</summary>
     public int Shots { get; private set; }
+    /// <summary>How far the throw has come, 0 to 1, while a released ball has not left yet; 0 otherwise.</summary>
+    public float WindUp => IsShooting ? Math.Clamp(1f - fireIn / FireDelay, 0f, 1f) : 0f;
+    /// <summary>Seconds since the last ball left the muzzle (the recoil plays from it).</summary>
+    public float SinceShot => sinceShot;
+    /// <summary>How far the last swap has come, 0 to 1 (1 when the balls are at rest in their places).</summary>
+    public float SwapProgress => Math.Clamp(swapAge / SwapTime, 0f, 1f);
 
     public Vector2 AimDirection
     {
@@ -97,7 +113,7 @@ public sealed class Shooter
             PlaySound(MarbleSounds.Whoosh, false);
         }
         firePoint = point;
-        fireIn = 0.2f;
+        fireIn = FireDelay;
         return true;
     }
 
@@ -105,6 +121,8 @@ public sealed class Shooter
     public void Step(float dt, ChainRules rules)
     {
         if (aimFrozen > 0f) aimFrozen = MathF.Max(0f, aimFrozen - dt);
+        if (sinceShot < IdleTime) sinceShot += dt;
+        if (swapAge < SwapTime) swapAge += dt;
         if (fireIn >= 0f)
         {
             fireIn -= dt;
@@ -116,7 +134,8 @@ public sealed class Shooter
                 rules.Fire(fireType, from, direction);
                 Shots++;
                 IsLoaded = false;
-                reloadIn = 0.5f;
+                reloadIn = RefreshTime;
+                sinceShot = 0f;
             }
         }
         if (reloadIn >= 0f)
@@ -135,11 +154,16 @@ public sealed class Shooter
         NexBallType = draw();
     }
 
-    /// <summary>Swaps the loaded and the waiting ball, unless the bazooka is armed.</summary>
+    /// <summary>
+    /// Swaps the loaded and the waiting ball, unless the bazooka is armed or the loaded ball is already being thrown
+    /// (it is in the pet's paws: what leaves is what the player saw when letting go).
+    /// </summary>
     public bool ChangeBall()
     {
-        if (IsBoosted || !IsLoaded) return false;
+        if (IsBoosted || !IsLoaded || IsShooting) return false;
         (CurBallType, NexBallType) = (NexBallType, CurBallType);
+        // A swap during a swap turns the balls back from where they are, not from their places.
+        swapAge = (1f - SwapProgress) * SwapTime;
         return true;
     }
 

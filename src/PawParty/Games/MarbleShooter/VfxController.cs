@@ -4,10 +4,16 @@ using PawParty.Engine.Drawing;
 
 namespace PawParty.Games.MarbleShooter;
 
-/// <summary>The combo effects: a "Combo xN" burst that rises and fades where a roll-back match happened, from a fixed set of slots.</summary>
+/// <summary>
+/// The effects, each from a fixed set of slots: a "Combo xN" burst that rises and fades where a roll-back match
+/// happened, and the bazooka's blast, a ring of outlined sparks thrown out from where it burst.
+/// </summary>
 public sealed class VfxController : Component, IDrawable
 {
     public const float Lifetime = 0.9f;
+    public const float BlastTime = 0.55f;
+    private const int BlastSlots = 3;
+    private const int Sparks = 10;
     private const int Slots = 8;
     private const int Named = 30;
     private static readonly string[] Captions = Enumerable.Range(0, Named + 1).Select(n => $"Combo x{n}").ToArray();
@@ -15,6 +21,8 @@ public sealed class VfxController : Component, IDrawable
     private readonly int[] combo = new int[Slots];
     private readonly Vector2[] at = new Vector2[Slots];
     private readonly float[] age = new float[Slots];
+    private readonly Vector2[] blastAt = new Vector2[BlastSlots];
+    private readonly float[] blastAge = { BlastTime, BlastTime, BlastTime };
 
     /// <summary>Effects on screen.</summary>
     public int Showing
@@ -23,6 +31,7 @@ public sealed class VfxController : Component, IDrawable
         {
             int n = 0;
             for (int i = 0; i < Slots; i++) if (combo[i] > 0) n++;
+            for (int i = 0; i < BlastSlots; i++) if (blastAge[i] < BlastTime) n++;
             return n;
         }
     }
@@ -42,6 +51,15 @@ public sealed class VfxController : Component, IDrawable
         age[slot] = 0f;
     }
 
+    /// <summary>Shows the bazooka's blast at <paramref name="position"/>.</summary>
+    public void SpawnBlast(Vector2 position)
+    {
+        int slot = 0;
+        for (int i = 1; i < BlastSlots; i++) if (blastAge[i] > blastAge[slot]) slot = i;
+        blastAt[slot] = position;
+        blastAge[slot] = 0f;
+    }
+
     protected override void OnEnable()
     {
         // The captions are made with the scene, not in the frame of the first combo.
@@ -59,10 +77,12 @@ public sealed class VfxController : Component, IDrawable
             age[i] += dt;
             if (age[i] >= Lifetime) combo[i] = 0;
         }
+        for (int i = 0; i < BlastSlots; i++) if (blastAge[i] < BlastTime) blastAge[i] += dt;
     }
 
     public void Draw(DrawList list)
     {
+        for (int i = 0; i < BlastSlots; i++) if (blastAge[i] < BlastTime) DrawBlast(list, blastAt[i], blastAge[i] / BlastTime);
         for (int i = 0; i < Slots; i++)
         {
             if (combo[i] == 0) continue;
@@ -73,6 +93,27 @@ public sealed class VfxController : Component, IDrawable
             var outline = new Rgba(0x4A, 0x2C, 0x1A, colour.A);
             list.OutlinedText(DrawSpace.World, 40, Captions[Math.Min(combo[i], Named)], at[i] + new Vector2(0f, 0.4f + t * 1.2f),
                 0.7f * pop, colour, 0.08f, outline);
+        }
+    }
+
+    private static void DrawBlast(DrawList list, Vector2 at, float t)
+    {
+        // A gold flash that swells and shrinks, and coral and gold sparks that fly out and shrink away.
+        float flash = 1.3f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f));
+        if (flash > 0.02f)
+        {
+            list.Circle(DrawSpace.World, 38, at, flash + 0.08f, Rgba.Outline);
+            list.Circle(DrawSpace.World, 38, at, flash, Rgba.Gold);
+            list.Circle(DrawSpace.World, 38, at, flash * 0.55f, Rgba.Cream);
+        }
+        float reach = 0.5f + 1.9f * t;
+        float size = 0.2f * (1f - t);
+        for (int k = 0; k < Sparks; k++)
+        {
+            float a = k * (2f * MathF.PI / Sparks) + 0.3f;
+            var c = at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach;
+            list.Circle(DrawSpace.World, 39, c, size + 0.05f, Rgba.Outline);
+            list.Circle(DrawSpace.World, 39, c, size, k % 2 == 0 ? Rgba.Coral : Rgba.Gold);
         }
     }
 }

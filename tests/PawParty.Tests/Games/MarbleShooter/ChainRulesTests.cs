@@ -94,6 +94,7 @@ public class ChainRulesTests
         Assert.Equal(count + 1 - destroyed, f.Chain.GetCount());
         Assert.Equal(destroyed * (25 + 35), f.Events.Score);
         Assert.Contains(MarbleSounds.Bazooka, f.Events.Sounds);
+        Assert.Single(f.Events.Blasts);
         Assert.Empty(f.Rules.Flying);
     }
 }

@@ -24,6 +24,7 @@ internal sealed class RecordingMarbleHost : IMarbleHost
     public void GoHome() => HomeTrips++;
     public void PlaySound(string name, bool vibrate) => Sounds.Add(name);
     public void ShowCombo(int combo, Vector2 at) => Combos.Add(combo);
+    public void ShowBlast(Vector2 at) { }
 
     public void AdLoads(bool ok) => adLoaded?.Invoke(ok);
 
