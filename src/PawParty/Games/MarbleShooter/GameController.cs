@@ -22,6 +22,7 @@ public sealed class GameController : Component, IMarbleHost
     private Action<bool>? pendingReward;
     private bool adClosed;
     private bool started;
+    private Vector2 lastMouse = new(float.NaN);
 
     // Set by the scene builder.
     public GameAudio? Audio { get; set; }
@@ -87,6 +88,7 @@ public sealed class GameController : Component, IMarbleHost
         if (flow.Popup != MarblePopup.None) ReadPopupKeys(flow);
         else ReadPlayKeys(flow, Time.DeltaTime);
         ReadTouches(flow);
+        ReadHover(flow);
         flow.Step(Time.DeltaTime);
         ShooterPicture?.FollowBaseChange(flow.ChangeProgress);
     }
@@ -117,6 +119,22 @@ public sealed class GameController : Component, IMarbleHost
         }
     }
 
+    /// <summary>A mouse moved without its button held aims too: pointing is aiming, a click shoots on its release.</summary>
+    private void ReadHover(LevelFlow flow)
+    {
+        if (MainCamera is not { } camera) return;
+        var devices = World.Devices();
+        var mouse = devices.MousePosition;
+        bool moved = mouse != lastMouse;
+        bool first = float.IsNaN(lastMouse.X);
+        lastMouse = mouse;
+        if (!moved || first || devices.IsMouseDown || flow.Popup != MarblePopup.None) return;
+        var point = camera.ScreenToWorld(mouse);
+        if (Vector2.Distance(point, flow.Shooter.Position) <= ShooterView.Radius) return;
+        flow.Aim(point);
+        if (ShooterPicture is not null) ShooterPicture.ShowGuide = false;
+    }
+
     private void ReadPlayKeys(LevelFlow flow, float dt)
     {
         var devices = World.Devices();
@@ -125,7 +143,8 @@ public sealed class GameController : Component, IMarbleHost
             flow.Pause();
             return;
         }
-        bool fine = devices.IsKeyDown(Key.LeftShift) || devices.IsKeyDown(Key.RightShift);
+        // Right Shift is the swap: only the left one steadies the aim, or holding it to aim finely would swap too.
+        bool fine = devices.IsKeyDown(Key.LeftShift);
         float turn = 0f;
         if (devices.IsKeyDown(Key.A) || devices.IsKeyDown(Key.Left)) turn += 1f;
         if (devices.IsKeyDown(Key.D) || devices.IsKeyDown(Key.Right)) turn -= 1f;

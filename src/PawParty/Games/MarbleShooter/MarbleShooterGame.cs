@@ -20,12 +20,12 @@ public static class MarbleShooterGame
     public static string Art(string picture) => ArtFolder + picture;
 
     /// <summary>The mouse's part of the controls, as the hub's info lists them.</summary>
-    public const string MouseHint = "Mouse: move to aim, let go to shoot; let go on the shooter to swap";
+    public const string MouseHint = "Mouse: point to aim, click to shoot; click the shooter to swap";
 
     /// <summary>The keys and the pad, as the hub's info lists them.</summary>
     public static IReadOnlyList<string> KeyHints { get; } = new[]
     {
-        "A / D or the arrow keys aim (Shift: finer), Space or Enter shoots, Q or Right Shift swaps, Esc pauses",
+        "A / D or the arrow keys aim (Left Shift: finer), Space or Enter shoots, Q or Right Shift swaps, Esc pauses",
         "Pad: stick aims, A shoots, X swaps, Start pauses",
     };
 

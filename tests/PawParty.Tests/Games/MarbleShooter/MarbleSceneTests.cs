@@ -24,6 +24,41 @@ public class MarbleSceneTests
     }
 
     [Fact]
+    public void AMouseThatOnlyPointsAimsAndItsClickShootsThere()
+    {
+        using var bed = new MarbleBed();
+        bed.RunToPlay();
+        var shooter = bed.Flow.Shooter;
+        var target = shooter.Position + new Vector2(3f, 3f);
+        bed.Keys.MouseAt(bed.Screen(target));
+        bed.Host.Step(2);
+        Assert.InRange(shooter.AimAngle, -50f, -40f);
+        Assert.Equal(0, shooter.Shots);
+        bed.Host.TapAndStep(bed.Screen(target));
+        bed.Host.StepSeconds(0.3f);
+        Assert.Equal(1, shooter.Shots);
+        var shot = Assert.Single(bed.Flow.Rules!.Flying);
+        Assert.True(shot.FlyDir.X > 0.6f && shot.FlyDir.Y > 0.6f, $"flew {shot.FlyDir}");
+    }
+
+    [Theory]
+    // Left Shift steadies the aim; Right Shift is the swap and leaves the aim's speed alone.
+    [InlineData(Key.LeftShift, 5f, 10f, false)]
+    [InlineData(Key.RightShift, 28f, 38f, true)]
+    public void OnlyTheLeftShiftSteadiesTheAimAndTheRightOneSwaps(Key shift, float least, float most, bool swaps)
+    {
+        using var bed = new MarbleBed();
+        bed.RunToPlay();
+        var shooter = bed.Flow.Shooter;
+        var (current, next) = (shooter.CurBallType, shooter.NexBallType);
+        bed.Keys.KeyDown(shift).KeyDown(Key.D);
+        bed.Host.StepSeconds(0.3f);
+        bed.Keys.ReleaseAllKeys();
+        Assert.InRange(-shooter.AimAngle, least, most);
+        Assert.Equal(swaps ? (next, current) : (current, next), (shooter.CurBallType, shooter.NexBallType));
+    }
+
+    [Fact]
     public void KeysAimFireAndPauseAndThePausePopupLeadsHome()
     {
         using var bed = new MarbleBed();
