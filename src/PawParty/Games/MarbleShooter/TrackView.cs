@@ -8,6 +8,7 @@ namespace PawParty.Games.MarbleShooter;
 public sealed class TrackView : Component, IDrawable
 {
     private const float Step = 0.12f;
+    private const int ChordStep = 3;
     private static readonly Rgba Groove = new(0xE8, 0xCF, 0xA6);
     private static readonly Rgba Rim = new(0x4A, 0x2C, 0x1A);
     private static readonly string StartHole = MarbleShooterGame.Art("hole_start");
@@ -41,6 +42,11 @@ public sealed class TrackView : Component, IDrawable
         // Overlapping discs along the track give it round joins at every bend.
         for (int i = 0; i < points.Length; i++) list.Circle(DrawSpace.World, 1, points[i], 0.37f, Rim);
         for (int i = 0; i < points.Length; i++) list.Circle(DrawSpace.World, 2, points[i], 0.3f, Groove);
+        // The discs' soft edges stack into faint ridges inside the groove; a flat band down its middle covers them.
+        for (int i = 0; i + ChordStep < points.Length; i += ChordStep)
+            list.Line(DrawSpace.World, 2, points[i], points[i + ChordStep], 0.56f, Groove);
+        int last = points.Length - 1;
+        list.Line(DrawSpace.World, 2, points[last - last % ChordStep], points[last], 0.56f, Groove);
         list.Sprite(DrawSpace.World, 3, StartHole, path.Start, new Vector2(1.1f), Rgba.White);
         list.Sprite(DrawSpace.World, 3, EndHole, path.End, new Vector2(1.3f), Rgba.White);
     }
