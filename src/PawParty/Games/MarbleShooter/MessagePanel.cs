@@ -89,6 +89,7 @@ public sealed class MessagePanel : Component
                 MarblePopup.FailRevive or MarblePopup.FailNoRevive => "The chain reached the hole.",
                 MarblePopup.Complete => $"Score {flow.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
                 MarblePopup.AllComplete => "You cleared every level!",
+                MarblePopup.Pause => "The chain waits for you.",
                 _ => "",
             };
         }
