@@ -58,7 +58,7 @@ public static class SoakCommand
         var all = plan.Matches().ToList();
         var outcomes = new MatchOutcome[all.Count];
         var perGame = plan.Games.ToDictionary(g => g.sceneName, _ => new int[1], StringComparer.Ordinal);
-        int perGameTotal = plan.Modes.Count * plan.Seeds;
+        var perGameTotal = plan.Games.ToDictionary(g => g.sceneName, g => SoakPlan.ModesOf(g, plan.Modes).Count() * plan.Seeds, StringComparer.Ordinal);
         var progress = progressTo is null ? null : new Progress(progressTo, "matches", all.Count);
         int done = 0;
         Parallel.For(0, all.Count, new ParallelOptions { MaxDegreeOfParallelism = plan.Jobs }, i =>
@@ -67,13 +67,13 @@ public static class SoakCommand
             Interlocked.Increment(ref perGame[all[i].Game.sceneName][0]);
             int n = Interlocked.Increment(ref done);
             progress?.Report(n, () => string.Join("  ", plan.Games.Select(g =>
-                $"{g.name} {Volatile.Read(ref perGame[g.sceneName][0])}/{perGameTotal}")));
+                $"{g.name} {Volatile.Read(ref perGame[g.sceneName][0])}/{perGameTotal[g.sceneName]}")));
         });
         progress?.Finish();
 
         var cells = new List<SoakCell>();
         foreach (var game in plan.Games)
-            foreach (var mode in plan.Modes)
+            foreach (var mode in SoakPlan.ModesOf(game, plan.Modes))
             {
                 var cell = new SoakCell(game, mode);
                 foreach (var o in outcomes.Where(o => o.Plan.Game == game && o.Plan.Mode == mode)) cell.Add(o);

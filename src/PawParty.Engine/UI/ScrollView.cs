@@ -91,6 +91,16 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         set => SetNormalized(value, 0);
     }
 
+    /// <summary>True when the content is no taller than the viewport, so there is nothing to scroll to.</summary>
+    public bool FitsVertically
+    {
+        get
+        {
+            UpdateBounds();
+            return contentBounds.Height <= viewBounds.Height;
+        }
+    }
+
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);

@@ -11,7 +11,7 @@ public class SoakTests
 {
     public static IEnumerable<object[]> ShownGamesAndModes() =>
         from game in SoakPlan.ShownGames()
-        from mode in SoakPlan.AllModes
+        from mode in SoakPlan.ModesOf(game, SoakPlan.AllModes)
         select new object[] { game.name, mode };
 
     private static GameItem Game(string name) => SoakPlan.ShownGames().Single(g => g.name == name);
@@ -27,8 +27,9 @@ public class SoakTests
         Assert.True(outcome.End == MatchEnd.Booked, $"{outcome.End}: {outcome.Detail}");
         Assert.Empty(outcome.Exceptions);
         Assert.Contains(outcome.Result, new[] { WinUI.RedResult, WinUI.BlueResult, WinUI.DrawResult });
-        // The tutorial was up and taps got through it (the random players' taps may turn pages as well).
-        Assert.True(outcome.TutorialTaps >= 1, "the tutorial was never tapped");
+        // The tutorial was up and taps got through it (the random players' taps may turn pages as well). The
+        // level game shows its pages in the hub only.
+        if (!Game(name).isSinglePlayer) Assert.True(outcome.TutorialTaps >= 1, "the tutorial was never tapped");
     }
 
     [Fact]

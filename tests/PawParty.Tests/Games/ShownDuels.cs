@@ -11,4 +11,10 @@ internal static class ShownDuels
         GameCatalogue.CreateRecords()
             .Where(r => !r.isSinglePlayer && ScenePaths.GameNameOf(r.sceneName) is { } name && Duels.IsBuilt(name))
             .Select(r => r.name).ToArray();
+
+    /// <summary>Every game a first run lists, as the hub's list holds them: the duels, then the single-player games.</summary>
+    public static IReadOnlyList<string> InListOrder() =>
+        InCatalogueOrder().Concat(GameCatalogue.CreateRecords()
+            .Where(r => r.isSinglePlayer && ScenePaths.GameNameOf(r.sceneName) is { } name && GameCatalogue.IsBuilt(name))
+            .Select(r => r.name)).ToArray();
 }

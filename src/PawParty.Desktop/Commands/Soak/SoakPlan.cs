@@ -26,10 +26,17 @@ public sealed class SoakPlan
     public IEnumerable<MatchPlan> Matches()
     {
         foreach (var game in Games)
-            foreach (var mode in Modes)
+            foreach (var mode in ModesOf(game, Modes))
                 for (int i = 0; i < Seeds; i++)
                     yield return new MatchPlan(game, mode, FirstSeed + i, PassTutorial: i == 0);
     }
+
+    /// <summary>
+    /// The modes a game is played in: a single-player game has one (the hub's Play button launches it as
+    /// <see cref="GameMode.Pvp"/>, which it ignores), played when the plan's modes hold it.
+    /// </summary>
+    public static IEnumerable<GameMode> ModesOf(GameItem game, IReadOnlyList<GameMode> modes) =>
+        game.isSinglePlayer ? modes.Where(m => m == GameMode.Pvp) : modes;
 
     /// <summary>
     /// "all" or a comma-separated list of names (any case; spaces and punctuation ignored). A duel that is

@@ -82,15 +82,18 @@ public sealed class TransitionRun
     {
         var game = rng.Pick(games);
         var mode = rng.Pick(SoakPlan.AllModes);
+        // A single-player game has one way in (its Play button), and an attempt at a level can last minutes:
+        // it always leaves through its pause panel.
+        if (game.isSinglePlayer) mode = GameMode.Pvp;
         // Two random players of a duel without a match clock may never reach a result: those leave by the exit.
-        bool toResult = rng.Chance(ResultShare) && (mode != GameMode.Pvp || MatchRun.HasMatchClock(game));
+        bool toResult = rng.Chance(ResultShare) && !game.isSinglePlayer && (mode != GameMode.Pvp || MatchRun.HasMatchClock(game));
         string where = $"{game.name}, {mode}";
         if (!ToMainView()) { Recover($"a hub popup would not close ({where})"); return; }
         if (!OpenInfo(game)) { Recover($"the tile did not open the info popup ({where})"); return; }
-        if (!ChooseMode(mode)) { Recover($"the mode buttons did not open the game ({where})"); return; }
+        if (!(game.isSinglePlayer ? Play() : ChooseMode(mode))) { Recover($"the mode buttons did not open the game ({where})"); return; }
         if (world.CurrentScene != game.sceneName) { Recover($"another scene opened: {world.CurrentScene} ({where})"); return; }
-        if (mode == GameMode.Pvp) players.Resume(); else players.Red.Resume();
-        bool left = toResult ? PlayToResult(game) : PlayThenExit();
+        if (mode == GameMode.Pvp && !game.isSinglePlayer) players.Resume(); else players.Red.Resume();
+        bool left = toResult ? PlayToResult(game) : PlayThenExit(game.isSinglePlayer ? ExitByPause : ExitByButton);
         players.Stop();
         if (!left) { Recover($"the match did not go back to the hub by {(toResult ? "its result" : "the exit button")} ({where})"); return; }
         if (toResult) ByResult++; else ByExit++;
@@ -137,10 +140,11 @@ public sealed class TransitionRun
             var tile = Tile(game);
             var list = world.FindComponent<ScrollViewEx>();
             var target = tile?.buttonTransform?.GameObject ?? tile?.GameObject;
-            // Off screen, or only partly in the list's view: the list scrolls to it as it does for the last
-            // game played, and the next try taps it once it is in view.
+            // Off screen, only partly in the list's view or under the one/two-player switch that floats over the
+            // list's foot: the list scrolls to it as it does for the last game played, and the next try taps it
+            // once a finger can reach it.
             bool inView = target?.GetComponent<PawParty.Engine.UI.RectTransform>() is { } rect && list?.rectTransform is { } view
-                && view.ScreenBounds.Contains(rect.ScreenCenter);
+                && view.ScreenBounds.Contains(rect.ScreenCenter) && Tapper.CanReach(world, target, out _);
             if (target is null || !inView)
             {
                 int index = list?.listItems.FindIndex(r => r.sceneName == game.sceneName) ?? -1;
@@ -171,12 +175,18 @@ public sealed class TransitionRun
         return Retry(() => Tapper.Tap(host, Tapper.FindByName(view.modePopup, button)), InGame);
     }
 
+    private bool Play()
+    {
+        var view = View;
+        return view != null && Retry(() => Tapper.Tap(host, Tapper.FindByName(view.gameInfoPopup, "PlayButton")), InGame);
+    }
+
     private bool InGame() => world.CurrentScene != ScenePaths.Hub && !world.SceneLoadPending;
 
     // ---- the game -----------------------------------------------------------------------------------
 
     /// <summary>Random play for a few seconds of running game time (the tutorial first, if it shows), then the exit button.</summary>
-    private bool PlayThenExit()
+    private bool PlayThenExit(Func<bool> exit)
     {
         double play = rng.Range(0.5f, 6f);
         double played = 0;
@@ -187,8 +197,33 @@ public sealed class TransitionRun
             }, MatchRun.FrozenSeconds + 12f))
             return false;
         if (world.CurrentScene == ScenePaths.Hub) return true;   // the match ended by itself meanwhile
-        return Retry(() => Tapper.Tap(host, world.FindComponent<ScoreUI>()?.exitRect?.GameObject),
-            () => world.CurrentScene == ScenePaths.Hub || world.SceneLoadPending);
+        return exit();
+    }
+
+    private GameObject? Named(string name)
+    {
+        foreach (var root in world.Roots)
+            if (Tapper.FindByName(root, name) is { } found) return found;
+        return null;
+    }
+
+    private bool BackInHub() => world.CurrentScene == ScenePaths.Hub || world.SceneLoadPending;
+
+    private bool ExitByButton() =>
+        Retry(() => Tapper.Tap(host, world.FindComponent<ScoreUI>()?.exitRect?.GameObject), BackInHub);
+
+    /// <summary>The level game's way out: its pause button, then the panel's Home button.</summary>
+    private bool ExitByPause()
+    {
+        // The random player keeps tapping meanwhile; it is stopped so its taps cannot close the panel again.
+        players.Stop();
+        var flow = world.FindComponent<PawParty.Games.MarbleShooter.GameController>()?.Flow;
+        return Retry(() =>
+        {
+            if (flow?.Popup != PawParty.Games.MarbleShooter.MarblePopup.Pause)
+                return Tapper.Tap(host, Named("Pause"));
+            return Tapper.Tap(host, Named("Right"));
+        }, BackInHub);
     }
 
     private bool PlayToResult(GameItem game) =>

@@ -10,7 +10,7 @@ public static class MarbleShooterGame
     public const string Name = "MarbleShooter";
 
     /// <summary>Whether the hub lists the game; off until it is finished (its scene is registered either way).</summary>
-    public const bool IsShown = false;
+    public const bool IsShown = true;
 
     public static string ScenePath => ScenePaths.Game(Name);
 

@@ -181,6 +181,8 @@ public sealed class MainSceneModel : Component
             if (AsCatalogueIndex(value) is null) return false;
         foreach (int value in hidden)
             gameItems[value].isDisplayOnScreen = false;
+        // Hiding the level game leaves the switch nowhere to go.
+        isDisplaySingleGames &= gameItems.Any(r => r.isSinglePlayer && r.isDisplayOnScreen);
         return true;
     }
 

@@ -341,7 +341,7 @@ public sealed class ScrollViewEx : Component
         if (!isRebuild) return;
         float position = ContentY;
         float y = Math.Clamp(position, 0f, MathF.Max(0f, contentPanelHeight));
-        int first = Math.Max(0, col * (int)((y - TwoTitleHeight) / RowStep));
+        int first = FirstEntryAt(y);
         // Nothing can be shown past the last entry (this also keeps a wild position from emptying the list).
         if (first > listItems.Count) return;
         int last = first + totalDisplayItems - 1;
@@ -356,6 +356,17 @@ public sealed class ScrollViewEx : Component
 
         if (listItems.Count == 0) OnToggleChange?.Invoke(false);
         else if (!isSroll) OnToggleChange?.Invoke(SingleSectionInView(position));
+    }
+
+    /// <summary>The first entry of the row at <paramref name="y"/> down the content (the single-player rows sit under their title).</summary>
+    private int FirstEntryAt(float y)
+    {
+        int twoRows = RowsOf(twoPlayerCount);
+        float down = y - TwoTitleHeight;
+        int row = Math.Max(0, (int)(down / RowStep));
+        if (row < twoRows || !isDisplaySingleMode) return col * row;
+        int singleRow = Math.Max(0, (int)((down - twoRows * RowStep - SingleTitleHeight) / RowStep));
+        return twoPlayerCount + col * singleRow;
     }
 
     private bool SingleSectionInView(float position) =>
@@ -417,7 +428,8 @@ public sealed class ScrollViewEx : Component
     /// <summary>Glides to the row of the game at this visible index.</summary>
     public void ScrollToGame(int i)
     {
-        float destination = TwoTitleHeight + RowStep * (i / col);
+        // The top of the entry's row (single-player rows come under their own title).
+        float destination = -TilePosition(i).Y - paddingTop - itemHeight * 0.5f;
         StartAutoScroll(Math.Clamp(destination, 0f, MaxDestination()));
     }
 

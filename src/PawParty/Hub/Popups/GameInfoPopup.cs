@@ -95,14 +95,24 @@ public sealed class GameInfoPopup : HubPopup
         if (blueControlsText != null) blueControlsText.Text = string.Join("\n", controls.Blue);
         // The lone player of a level game is Red; there is nobody on the top half.
         blueControlsCard?.SetActive(!record.isSinglePlayer);
+        // Alone, Red's card takes the whole row, so its key lines read at a size the eye can take in.
         if (redControlsCard?.GetComponent<RectTransform>() is { } red)
+        {
             red.AnchoredPosition = new Vector2(record.isSinglePlayer ? 0f : -CardOffset, red.AnchoredPosition.Y);
+            red.SizeDelta = new Vector2(record.isSinglePlayer ? WideCardWidth : CardWidth, red.SizeDelta.Y);
+        }
+        if (redControlsText != null)
+            redControlsText.RectTransform.SizeDelta = new Vector2((record.isSinglePlayer ? WideCardWidth : CardWidth) - CardLinesInset,
+                redControlsText.RectTransform.SizeDelta.Y);
     }
 
     // ------------------------------------------------------------------ the scene's popup
 
     private const float PanelWidth = 960f;
     private const float CardOffset = 222f;
+    private const float CardWidth = 420f;
+    private const float WideCardWidth = 864f;
+    private const float CardLinesInset = 40f;
 
     public static GameInfoPopup Create(Component parent) => parent.World.Build(() =>
     {
@@ -170,14 +180,14 @@ public sealed class GameInfoPopup : HubPopup
     private static (GameObject Card, Label Lines) SideCard(RectTransform panel, string name, string side, string head,
         Rgba tint, Rgba ink, float x, float top)
     {
-        var card = PopupParts.Box(panel, name, new Vector2(420f, 226f), top, x, tint);
+        var card = PopupParts.Box(panel, name, new Vector2(CardWidth, 226f), top, x, tint);
         card.OutlineThickness = 4f;
         card.OutlineColor = ink.WithAlpha(0.55f);
         var face = Ui.Image(card, "Head", head, new Vector2(92f), AnchorPreset.TopLeft, new Vector2(26f, -18f));
         face.PreserveAspect = true;
         Ui.Label(card, "Side", side, 50f, new Vector2(260f, 92f), AnchorPreset.TopLeft, new Vector2(132f, -18f),
             TextAnchor.MiddleLeft, ink);
-        var lines = Ui.Label(card, "Lines", "", 36f, new Vector2(380f, 104f), AnchorPreset.Top, new Vector2(0f, -112f),
+        var lines = Ui.Label(card, "Lines", "", 36f, new Vector2(CardWidth - CardLinesInset, 104f), AnchorPreset.Top, new Vector2(0f, -112f),
             TextAnchor.UpperLeft);
         lines.BestFit = true;
         lines.MinFontSize = 24f;

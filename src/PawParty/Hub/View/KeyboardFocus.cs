@@ -43,6 +43,7 @@ public sealed class KeyboardFocus : Component
     private float heldFor;
     private float nextRepeat;
     private Vector2 pendingDirection;
+    private ScrollView? pendingList;
     private int pendingFrames;
     private readonly List<Selectable> scratch = new();
     /// <summary>Controls that lost the focus to a popup opening over them, to get it back when it closes.</summary>
@@ -86,7 +87,7 @@ public sealed class KeyboardFocus : Component
         if (pendingFrames > 0)
         {
             pendingFrames--;
-            if (TryMove(pendingDirection)) pendingFrames = 0;
+            if (TryMove(pendingDirection, pendingList)) pendingFrames = 0;
         }
 
         if (keys.IsKeyPressed(Key.Tab))
@@ -159,14 +160,11 @@ public sealed class KeyboardFocus : Component
     {
         pendingFrames = 0;
         if (!EnsureFocus()) return false;
-        if (TryMove(direction)) return true;
-        // A list holds only the tiles near its window: scroll on, and look again once new tiles are placed.
-        if (ScrollOn(focused!, direction))
-        {
-            pendingDirection = direction;
-            pendingFrames = RetryFrames;
-        }
-        return false;
+        // Up and down a list stay in it until its end: the bar under the list is no nearer than the next row,
+        // which a list holds only once it has scrolled there.
+        var list = direction.Y != 0f ? ListOf(focused!) : null;
+        if (list != null && !AtEnd(list, direction)) return TryMove(direction, list) || ScrollAndRetry(list, direction);
+        return TryMove(direction, null);
     }
 
     /// <summary>Tab order: reading order of the reachable controls, wrapping round.</summary>
@@ -236,7 +234,18 @@ public sealed class KeyboardFocus : Component
         return false;
     }
 
-    private bool TryMove(Vector2 direction)
+    /// <summary>A list holds only the tiles near its window: scroll on, and look again once new tiles are placed.</summary>
+    private bool ScrollAndRetry(ScrollView list, Vector2 direction)
+    {
+        if (!ScrollOn(list, direction)) return false;
+        pendingDirection = direction;
+        pendingList = list;
+        pendingFrames = RetryFrames;
+        return false;
+    }
+
+    /// <summary>Moves to the best control that way, only among <paramref name="within"/>'s items when it is given.</summary>
+    private bool TryMove(Vector2 direction, ScrollView? within)
     {
         if (!IsReachable(focused)) return false;
         CollectCandidates();
@@ -246,6 +255,7 @@ public sealed class KeyboardFocus : Component
         foreach (var c in candidates)
         {
             if (c == focused) continue;
+            if (within != null && ListOf(c) != within) continue;
             var to = c.RectTransform.ScreenBounds;
             var delta = to.Center - from.Center;
             float along = Vector2.Dot(delta, direction);
@@ -256,6 +266,8 @@ public sealed class KeyboardFocus : Component
             float gap = direction.X != 0f
                 ? IntervalGap(from.Y, from.YMax, to.Y, to.YMax)
                 : IntervalGap(from.X, from.XMax, to.X, to.XMax);
+            // Inside a list the walk keeps to its column; the row below may still be under the floating bar.
+            if (within != null && gap > 0f) continue;
             float score = along + gap * 3f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
@@ -340,17 +352,19 @@ public sealed class KeyboardFocus : Component
         list.Content.AnchoredPosition += new Vector2(0f, dy / scale);
     }
 
-    private static bool ScrollOn(Selectable control, Vector2 direction)
+    private static bool AtEnd(ScrollView list, Vector2 direction)
     {
-        if (direction.Y == 0f) return false;
-        var list = ListOf(control);
-        if (list?.Content is null) return false;
-        var before = list.VerticalNormalizedPosition;
+        if (list.Content is null || list.FitsVertically) return true;
+        var position = list.VerticalNormalizedPosition;
         // Down the list means the content moves up.
-        bool atEnd = direction.Y < 0f ? before <= 0.001f : before >= 0.999f;
-        if (atEnd) return false;
+        return direction.Y < 0f ? position <= 0.001f : position >= 0.999f;
+    }
+
+    private static bool ScrollOn(ScrollView list, Vector2 direction)
+    {
+        if (direction.Y == 0f || AtEnd(list, direction)) return false;
         list.StopMovement();
-        list.Content.AnchoredPosition += new Vector2(0f, -direction.Y * ListStep);
+        list.Content!.AnchoredPosition += new Vector2(0f, -direction.Y * ListStep);
         return true;
     }
 

@@ -43,7 +43,8 @@ public class ListGamesCommandTests
         // A first run recolours the shown tiles with the built-in colours, in visible order.
         Assert.Equal("ff903c", sumo.GetProperty("colorCode").GetString());
         Assert.Equal(0, Entry(list, "Marble shooter").GetProperty("singlePlayerIndex").GetInt32());
-        Assert.Equal(-1, Entry(list, "Marble shooter").GetProperty("visibleIndex").GetInt32());
+        // The level game is listed after every duel.
+        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder().Count, Entry(list, "Marble shooter").GetProperty("visibleIndex").GetInt32());
         // Looking at the catalogue must not create the player's data folder.
         Assert.False(Directory.Exists(dir.Path));
     }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using PawParty.Engine.Drawing;
+using PawParty.Games.MarbleShooter;
 using PawParty.Hub;
 
 namespace PawParty.Tests.Hub.Catalogue;
@@ -66,10 +67,11 @@ public class ShippedCatalogueTests
     {
         var model = new MainSceneModel();
         var gameNames = model.TempGame.Select(r => GameCatalogue.GameNameOf(r.sceneName)).ToHashSet();
-        Assert.Subset(gameNames!, PawParty.Games.Duels.All.Select(d => d.Name).ToHashSet());
-        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder(), model.GameItems.Select(r => r.name));
-        // The one/two-player switch would lead nowhere while the level game is hidden.
-        Assert.False(model.IsDisplaySingleGames);
+        Assert.Subset(gameNames!, PawParty.Games.Duels.All.Select(d => d.Name).Append(MarbleShooterGame.Name).ToHashSet());
+        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder(), model.GameItems.Where(r => !r.isSinglePlayer).Select(r => r.name));
+        // The level game is the one single-player game, so the one/two-player switch has somewhere to go.
+        Assert.Equal("Marble shooter", Assert.Single(model.GameItems, r => r.isSinglePlayer).name);
+        Assert.True(model.IsDisplaySingleGames);
     }
 
     [Fact]

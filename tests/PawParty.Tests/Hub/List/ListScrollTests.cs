@@ -107,18 +107,24 @@ public class ListScrollTests
     }
 
     [Theory]
-    [InlineData(6, false)]
-    [InlineData(39, true)]
-    public void Scrolling_to_a_game_aims_at_its_row_and_stops_short_of_the_end(int index, bool nearEnd)
+    [InlineData(40, 0, 6, false)]
+    [InlineData(40, 0, 39, true)]
+    // A single-player game: 41 two-player games leave their last row half full, and the single-player rows
+    // start afresh under their own title.
+    [InlineData(41, 12, 41, false)]
+    public void Scrolling_to_a_game_aims_at_its_row_and_stops_short_of_the_end(int twoPlayer, int singlePlayer, int index, bool nearEnd)
     {
         using var bed = new ListBed();
-        bed.Fill(ListBed.Records(40));
+        bed.Fill(ListBed.Records(twoPlayer, singlePlayer));
         var list = bed.List;
         list.autoScrollSpeed = 30f;   // arrives well within the time an auto-scroll may take
 
         list.ScrollToGame(index);
 
-        float row = list.twoPlayersRect.Height + (list.itemHeight + list.spacing) * (index / list.col);
+        int twoRows = (list.twoPlayerCount + list.col - 1) / list.col;
+        float row = index < list.twoPlayerCount
+            ? list.twoPlayersRect.Height + (list.itemHeight + list.spacing) * (index / list.col)
+            : list.twoPlayersRect.Height + (list.itemHeight + list.spacing) * (twoRows + (index - list.twoPlayerCount) / list.col) + list.singlePlayerRect.Height;
         float end = list.contentPanelHeight - list.rectTransform.Height - ScrollViewEx.EndMargin;
         Assert.Equal(nearEnd ? end : row, list.destinationPosY, 2);
         float target = list.destinationPosY;

@@ -98,12 +98,12 @@ public sealed class HubLookTests
         Assert.True(box.Height >= height * 0.12f, $"the footer is a mere {box.Height} px high");
     }
 
-    // A list of three games, however many duels are built by now.
+    // A list of three games, however many games are built by now.
     private static void ThreeGamesShown(PawParty.Engine.Storage.ISettingsStore store)
     {
         var beyond = GameCatalogue.CreateRecords()
             .Select((record, index) => (record, index))
-            .Where(r => r.record.isDisplayOnScreen && !r.record.isSinglePlayer)
+            .Where(r => r.record.isDisplayOnScreen)
             .Skip(3)
             .Select(r => r.index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         store.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, string.Join("~", beyond));

@@ -14,7 +14,7 @@ public class HubStartUpTests
         Assert.Null(hub.View.TopPopup());
         Assert.Equal(UIPopup.Main, hub.View.Current);
         Assert.True(hub.Controller.IsChallengeTimerRunning);
-        Assert.Equal(PawParty.Tests.Games.ShownDuels.InCatalogueOrder(), hub.List.listItems.Select(r => r.name));
+        Assert.Equal(PawParty.Tests.Games.ShownDuels.InListOrder(), hub.List.listItems.Select(r => r.name));
         Assert.Equal("0", hub.View.redScoreText!.Text);
         Assert.True(hub.Controller.homeToggle!.IsOn);
         Assert.False(hub.View.dogAnim!.Enabled);

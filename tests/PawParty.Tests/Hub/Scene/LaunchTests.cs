@@ -44,7 +44,8 @@ public class LaunchTests
     public void A_hidden_game_cannot_be_launched()
     {
         using var hub = new HubHost();
-        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath("MarbleShooter")));
+        // A registered game that is not finished yet stays off the list.
+        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath(PawParty.Games.Duels.Unfinished[0].Name)));
         Assert.False(hidden.isDisplayOnScreen);
         hub.Controller.OpenScene(hidden, GameMode.Pvp);
         hub.Host.Step();
