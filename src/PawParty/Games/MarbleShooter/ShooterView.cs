@@ -25,6 +25,8 @@ public sealed class ShooterView : Component, IDrawable
     private static readonly string Barrel = MarbleShooterGame.Art("shooter_barrel");
     private static readonly string Bazooka = MarbleShooterGame.Art("shooter_bazooka");
     private const string Dog = "characters/dog_head";
+    private static readonly string Puff = MarbleShooterGame.Art("puff");
+    private static readonly string SparkGold = MarbleShooterGame.Art("spark_gold");
 
     public Shooter? Shooter { get; set; }
     /// <summary>The aim is turned by keys or a pad: show where it points.</summary>
@@ -120,23 +122,18 @@ public sealed class ShooterView : Component, IDrawable
 
     private static void DrawPuff(DrawList list, Vector2 muzzle, Vector2 dir, float t, bool bazooka)
     {
-        // A fan of little outlined clouds thrown out of the muzzle that shrink away; the bazooka's is bigger, with a gold flash.
+        // A fan of little clouds thrown out of the muzzle that shrink away; the bazooka's is bigger, with a gold flash.
         float reach = (bazooka ? 0.85f : 0.5f) * (0.35f + t);
-        float size = (bazooka ? 0.2f : 0.12f) * (1f - t);
-        if (size <= 0.01f) return;
+        float size = (bazooka ? 0.42f : 0.26f) * (1f - t);
+        if (size <= 0.02f) return;
         if (bazooka && t < 0.45f)
-        {
-            float flash = 0.55f * (1f - t / 0.45f);
-            list.Circle(DrawSpace.World, 26, muzzle + dir * 0.15f, flash + 0.05f, Rgba.Outline);
-            list.Circle(DrawSpace.World, 26, muzzle + dir * 0.15f, flash, Rgba.Gold);
-        }
+            list.Sprite(DrawSpace.World, 26, SparkGold, muzzle + dir * 0.15f, new Vector2(1.1f * (1f - t / 0.45f)), Rgba.White, t * 90f);
         var side = new Vector2(-dir.Y, dir.X);
         for (int i = 0; i < 5; i++)
         {
             float a = (i - 2) * 0.6f;
             var c = muzzle + (dir * MathF.Cos(a) + side * MathF.Sin(a)) * reach;
-            list.Circle(DrawSpace.World, 27, c, size + 0.04f, Rgba.Outline);
-            list.Circle(DrawSpace.World, 28, c, size, Rgba.Cream);
+            list.Sprite(DrawSpace.World, 27, Puff, c, new Vector2(size), Rgba.White);
         }
     }
 

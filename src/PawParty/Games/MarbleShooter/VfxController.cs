@@ -14,6 +14,9 @@ public sealed class VfxController : Component, IDrawable
     public const float BlastTime = 0.55f;
     private const int BlastSlots = 3;
     private const int Sparks = 10;
+    private static readonly string Burst = MarbleShooterGame.Art("blast");
+    private static readonly string SparkGold = MarbleShooterGame.Art("spark_gold");
+    private static readonly string SparkCoral = MarbleShooterGame.Art("spark_coral");
     private const int Slots = 8;
     private const int Named = 30;
     private static readonly string[] Captions = Enumerable.Range(0, Named + 1).Select(n => $"Combo x{n}").ToArray();
@@ -98,22 +101,16 @@ public sealed class VfxController : Component, IDrawable
 
     private static void DrawBlast(DrawList list, Vector2 at, float t)
     {
-        // A gold flash that swells and shrinks, and coral and gold sparks that fly out and shrink away.
-        float flash = 1.3f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f));
-        if (flash > 0.02f)
-        {
-            list.Circle(DrawSpace.World, 38, at, flash + 0.08f, Rgba.Outline);
-            list.Circle(DrawSpace.World, 38, at, flash, Rgba.Gold);
-            list.Circle(DrawSpace.World, 38, at, flash * 0.55f, Rgba.Cream);
-        }
+        // A gold burst that swells and shrinks, and coral and gold sparks that fly out and shrink away.
+        float burst = 2.6f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f));
+        if (burst > 0.04f) list.Sprite(DrawSpace.World, 38, Burst, at, new Vector2(burst), Rgba.White, t * 40f);
         float reach = 0.5f + 1.9f * t;
-        float size = 0.2f * (1f - t);
+        float size = 0.42f * (1f - t);
         for (int k = 0; k < Sparks; k++)
         {
             float a = k * (2f * MathF.PI / Sparks) + 0.3f;
             var c = at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach;
-            list.Circle(DrawSpace.World, 39, c, size + 0.05f, Rgba.Outline);
-            list.Circle(DrawSpace.World, 39, c, size, k % 2 == 0 ? Rgba.Coral : Rgba.Gold);
+            list.Sprite(DrawSpace.World, 39, k % 2 == 0 ? SparkCoral : SparkGold, c, new Vector2(size), Rgba.White, t * 180f);
         }
     }
 }
