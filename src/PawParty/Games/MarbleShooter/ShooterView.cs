@@ -26,7 +26,6 @@ public sealed class ShooterView : Component, IDrawable
     private static readonly string Bazooka = MarbleShooterGame.Art("shooter_bazooka");
     private const string Dog = "characters/dog_head";
     private static readonly string Puff = MarbleShooterGame.Art("puff");
-    private static readonly string SparkGold = MarbleShooterGame.Art("spark_gold");
 
     public Shooter? Shooter { get; set; }
     /// <summary>The aim is turned by keys or a pad: show where it points.</summary>
@@ -127,7 +126,7 @@ public sealed class ShooterView : Component, IDrawable
         float size = (bazooka ? 0.42f : 0.26f) * (1f - t);
         if (size <= 0.02f) return;
         if (bazooka && t < 0.45f)
-            list.Sprite(DrawSpace.World, 26, SparkGold, muzzle + dir * 0.15f, new Vector2(1.1f * (1f - t / 0.45f)), Rgba.White, t * 90f);
+            list.Sprite(DrawSpace.World, 26, VfxController.SparkGold, muzzle + dir * 0.15f, new Vector2(1.1f * (1f - t / 0.45f)), Rgba.White, t * 90f);
         var side = new Vector2(-dir.Y, dir.X);
         for (int i = 0; i < 5; i++)
         {

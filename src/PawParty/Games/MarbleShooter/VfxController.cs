@@ -15,7 +15,7 @@ public sealed class VfxController : Component, IDrawable
     private const int BlastSlots = 3;
     private const int Sparks = 10;
     private static readonly string Burst = MarbleShooterGame.Art("blast");
-    private static readonly string SparkGold = MarbleShooterGame.Art("spark_gold");
+    internal static readonly string SparkGold = MarbleShooterGame.Art("spark_gold");
     private static readonly string SparkCoral = MarbleShooterGame.Art("spark_coral");
     private const int Slots = 8;
     private const int Named = 30;
