@@ -96,6 +96,7 @@ public static class SnackFightScene
         fish.MinSpeedFish = model.MinSpeedFish;
         fish.MaxSpeedFish = model.MaxSpeedFish;
         fish.SwimSpeed = model.SwimSpeed;
+        fish.LeaveSlope = model.LeaveSlope;
         return fish;
     }
 
@@ -125,7 +126,7 @@ public static class SnackFightScene
     private static EatingFish BuildBotZone(World world)
     {
         var go = world.CreateObject("BotZone");
-        go.Transform.Position = new Vector2(0f, (PetRestY + PetEatY) / 2f);
+        go.Transform.Position = new Vector2(0f, BotZoneY);
         var zone = go.AddComponent<EatingFish>();
         zone.Size = BotZoneSize;
         return zone;

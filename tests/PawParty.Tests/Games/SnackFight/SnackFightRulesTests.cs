@@ -104,7 +104,8 @@ public class SnackFightRulesTests
 
     [Theory]
     [InlineData(GameMode.BotHard, 0, 0, 0, 1, false)]   // more dog fish in its lane: it waits
-    [InlineData(GameMode.BotHard, 0, 0, 1, 1, true)]
+    [InlineData(GameMode.BotHard, 0, 0, 1, 1, false)]   // a level lane is not worth a dart
+    [InlineData(GameMode.BotHard, 0, 0, 2, 1, true)]
     [InlineData(GameMode.BotHard, 22, 0, 0, 1, true)]   // far ahead, it feeds on dog fish
     [InlineData(GameMode.BotEasy, 0, 0, 0, 1, true)]    // the easy bot lets a level player catch up
     [InlineData(GameMode.BotEasy, 0, 2, 1, 0, true)]    // trailing by two, it plays to win

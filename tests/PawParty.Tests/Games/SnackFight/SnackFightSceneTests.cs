@@ -1,5 +1,7 @@
+using System.Numerics;
 using PawParty.Core;
 using PawParty.Engine.Input;
+using PawParty.Engine.Physics;
 using PawParty.Games.SnackFight;
 
 namespace PawParty.Tests.Games.SnackFight;
@@ -65,5 +67,52 @@ public class SnackFightSceneTests
         var before = view.Fish.Select(f => f.Transform.Position).ToArray();
         bed.Host.StepSeconds(1f);
         Assert.Equal(before, view.Fish.Select(f => f.Transform.Position).ToArray());
+    }
+
+    // A fish meeting a wall at a slant, slower than the solver bounces anything, must still come off it
+    // rather than glide along the edge of the pond.
+    [Theory]
+    [InlineData(-2.4f, 0f, -0.3f, 1f)]  // left wall
+    [InlineData(2.4f, 0f, 0.3f, -1f)]   // right wall
+    [InlineData(0.5f, -3.4f, 1f, -0.3f)] // the dog's edge
+    [InlineData(-0.5f, 3.4f, -1f, 0.3f)] // the cat's edge
+    public void A_fish_that_meets_a_wall_at_a_slant_bounces_off_it_at_its_own_speed(float x, float y, float dx, float dy)
+    {
+        using var bed = new DuelBed(SnackFightDuel.Definition, GameMode.Pvp);
+        var controller = bed.Get<SnackFightController>();
+        Assert.True(bed.Host.RunUntil(() => controller.Rules?.IsPlaying == true, 10f));
+        var view = bed.Get<SnackFightView>();
+        var fish = view.Fish[0];
+        foreach (var other in view.Fish.Skip(1)) other.GameObject.SetActive(false);
+        var heading = Vector2.Normalize(new Vector2(dx, dy));
+        // The wall's normal: into the pond, across the slant's short side.
+        var normal = MathF.Abs(dx) < MathF.Abs(dy) ? new Vector2(-MathF.Sign(dx), 0f) : new Vector2(0f, -MathF.Sign(dy));
+        float speed = controller.Model.SwimSpeed;
+        fish.Transform.Position = new Vector2(x, y);
+        fish.Body!.Velocity = heading * speed;
+        bed.Host.StepSeconds(1.5f);
+        var velocity = fish.Body.Velocity;
+        Assert.True(Vector2.Dot(velocity, normal) >= controller.Model.LeaveSlope * speed * 0.99f,
+            $"the fish glides along the wall at {velocity}");
+        Assert.InRange(velocity.Length(), speed * 0.95f, speed * 1.05f);
+        Assert.Empty(bed.World.Exceptions);
+    }
+
+    [Fact]
+    public void The_bots_zone_holds_the_cats_mouth_from_one_end_of_its_dart_to_the_other()
+    {
+        using var bed = new DuelBed(SnackFightDuel.Definition, GameMode.BotHard);
+        var cat = bed.Get<SnackFightView>().BluePet!;
+        var zone = bed.Get<SnackFightController>().BotZone!;
+        var mouth = (BoxCollider2D)cat.Mouth!;
+        float turn = cat.Transform.Rotation * MathF.PI / 180f;
+        var ahead = new Vector2(
+            mouth.Offset.X * MathF.Cos(turn) - mouth.Offset.Y * MathF.Sin(turn),
+            mouth.Offset.X * MathF.Sin(turn) + mouth.Offset.Y * MathF.Cos(turn));
+        foreach (var end in new[] { cat.StartPoint, cat.EatPoint })
+        {
+            var gap = Vector2.Abs(end + ahead - zone.Transform.Position) + mouth.Size / 2f;
+            Assert.True(gap.X <= zone.Size.X / 2f && gap.Y <= zone.Size.Y / 2f, $"the mouth at {end} reaches out of the zone");
+        }
     }
 }
