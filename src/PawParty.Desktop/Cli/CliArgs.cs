@@ -21,6 +21,7 @@ public sealed class CliArgs
     private static readonly Dictionary<string, string[]> FlagOptions = new()
     {
         ["*"] = new[] { "--fullscreen" },
+        ["shot"] = new[] { "--tutorial-seen" },
         ["bench"] = new[] { "--render", "--idle", "--peer", "--alloc-parts", "--first-frame", "--bare" },
     };
 

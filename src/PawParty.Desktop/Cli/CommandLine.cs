@@ -23,6 +23,7 @@ public static class CommandLine
           shot --scene S --at T --out FILE.png
                                     render a scene in a hidden window and save the frame at T seconds,
                                     or with --at result+S, S seconds after the first result
+              --tutorial-seen       start a duel without its first-launch tutorial
           list-games                the game catalogue as JSON
           sound --name N --out FILE.wav
                                     write a synthesised sound or the music to a WAV file

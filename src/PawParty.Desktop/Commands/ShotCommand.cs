@@ -69,7 +69,7 @@ public static class ShotCommand
         var scripted = new Engine.Input.ScriptedTouchSource();
         world.Input.AddSource(scripted);
         // A picture of the result needs the match to run: its first-launch tutorial would hold it still.
-        SceneLauncher.Open(world, scene, window.Frame, mode, bookRecord: true, tutorialSeen: at.AfterResult);
+        SceneLauncher.Open(world, scene, window.Frame, mode, bookRecord: true, tutorialSeen: at.AfterResult || args.Has("--tutorial-seen"));
         float start = world.Time.RealTime;
         script?.ScheduleTouches(scripted, start);
         var log = world.Feature<MatchLog>();

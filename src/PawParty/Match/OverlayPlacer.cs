@@ -23,6 +23,7 @@ public sealed class OverlayPlacer : Component
     private int placedStamp = -1;
     private Vector2 placedCanvas;
     private Seating? placedSeating;
+    private int placedScreen = -1;
 
     // Set by the scene builder.
     public Canvas? canvas;
@@ -50,7 +51,8 @@ public sealed class OverlayPlacer : Component
     protected override void LateUpdate()
     {
         if (canvas is null) return;
-        if (canvas.Size != placedCanvas || seating.Current != placedSeating) Place();
+        // A new safe area can come without a new size (another device's insets at the same window size).
+        if (canvas.Size != placedCanvas || seating.Current != placedSeating || World.Screen.Version != placedScreen) Place();
     }
 
     public void Place()
@@ -60,6 +62,7 @@ public sealed class OverlayPlacer : Component
         bool facing = seat == Seating.Facing;
         placedCanvas = canvas.Size;
         placedSeating = seat;
+        placedScreen = World.Screen.Version;
         var rects = OverlayLayout.Compute(canvas.Size, OverlayLayout.SafeRect(World.Screen, canvas.ScaleFactor), facing);
         Rects = rects;
 

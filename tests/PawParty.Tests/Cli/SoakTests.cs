@@ -132,16 +132,4 @@ public class SoakTests
             new SoakReport { Cells = cells }.LadderRows());
         Assert.Empty(new SoakReport { Cells = cells.Take(2).ToList() }.LadderRows());
     }
-
-    [Fact]
-    public void A_registered_duel_the_hub_does_not_show_yet_plays_only_when_named()
-    {
-        var all = SoakPlan.ParseGames("all");
-        foreach (var duel in PawParty.Games.Duels.Unfinished)
-        {
-            var named = Assert.Single(SoakPlan.ParseGames(duel.Name));
-            Assert.Equal(duel.ScenePath, named.sceneName);
-            Assert.DoesNotContain(all, g => g.sceneName == duel.ScenePath);
-        }
-    }
 }

@@ -39,8 +39,7 @@ public sealed class SoakPlan
         game.isSinglePlayer ? modes.Where(m => m == GameMode.Pvp) : modes;
 
     /// <summary>
-    /// "all" or a comma-separated list of names (any case; spaces and punctuation ignored). A duel that is
-    /// registered but not shown yet plays when named, so its bot can be measured before the hub shows it.
+    /// "all" or a comma-separated list of names (any case; spaces and punctuation ignored).
     /// </summary>
     public static IReadOnlyList<GameItem> ParseGames(string? text)
     {
@@ -51,10 +50,7 @@ public sealed class SoakPlan
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             var item = model.FindByName(part);
-            var match = item is null ? null
-                : shown.FirstOrDefault(g => g.sceneName == item.sceneName)
-                  ?? (PawParty.Games.Duels.Unfinished.Any(d => d.ScenePath == item.sceneName)
-                      || item.sceneName == PawParty.Games.MarbleShooter.MarbleShooterGame.ScenePath ? item : null);
+            var match = item is null ? null : shown.FirstOrDefault(g => g.sceneName == item.sceneName);
             if (match is null)
                 throw new UsageException($"--games: '{part}' is not a shown game (shown: {string.Join(", ", shown.Select(g => g.name))})");
             if (!chosen.Contains(match)) chosen.Add(match);

@@ -37,34 +37,25 @@ public static class Duels
         BeachBall.BeachBallDuel.Definition,
         UnfairFishing.UnfairFishingDuel.Definition,
         ShurikenAndBambooCans.ShurikenAndBambooCansDuel.Definition,
-    };
-
-    /// <summary>
-    /// Duels whose scenes are registered (so tests and the command line can play them) but that the hub does
-    /// not show yet, because they do not meet the finished-duel list.
-    /// </summary>
-    public static readonly IReadOnlyList<DuelDefinition> Unfinished = new[]
-    {
-        // The hard bot wins two matches in three against random play, short of three in four.
         SnackFight.SnackFightDuel.Definition,
     };
 
     private static readonly Dictionary<string, DuelDefinition> byName = All.ToDictionary(d => d.Name, StringComparer.Ordinal);
     private static readonly Dictionary<string, DuelDefinition> byScene =
-        All.Concat(Unfinished).ToDictionary(d => d.ScenePath, StringComparer.Ordinal);
+        All.ToDictionary(d => d.ScenePath, StringComparer.Ordinal);
 
     /// <summary>The shown duel of this folder name ("Sumo"), or null.</summary>
     public static DuelDefinition? Find(string name) => byName.GetValueOrDefault(name);
 
-    /// <summary>The duel whose scene this is (shown or not yet), or null.</summary>
+    /// <summary>The duel whose scene this is, or null.</summary>
     public static DuelDefinition? FindByScene(string? scenePath) => scenePath is null ? null : byScene.GetValueOrDefault(scenePath);
 
     public static bool IsBuilt(string name) => byName.ContainsKey(name);
 
-    /// <summary>Registers every duel's scene and tutorial pages, the unfinished ones too.</summary>
+    /// <summary>Registers every duel's scene and tutorial pages.</summary>
     public static void Register(SceneRegistry scenes)
     {
-        foreach (var duel in All.Concat(Unfinished))
+        foreach (var duel in All)
         {
             RegisterTutorial(duel);
             var build = duel.Build;

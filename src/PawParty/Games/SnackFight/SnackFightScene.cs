@@ -23,7 +23,8 @@ public static class SnackFightScene
         var controller = BuildController(world);
         var view = controller.View!;
         PhysicsWorld.Install(world, Vector2.Zero);
-        DuelCamera.Build(world);
+        // The pets at rest stay clear of the score cards, on a tablet too.
+        DuelCamera.KeepClearOfCards(DuelCamera.Build(world), PetRestY + PetSize * 0.5f);
         BuildPond(world);
         var model = controller.Model;
         for (int i = 0; i < model.LimitQuantity; i++) view.Fish.Add(BuildFish(world, model, i));

@@ -22,6 +22,31 @@ public class SnackFightSceneTests
         Assert.True(view.BluePet!.IsEat);
     }
 
+    [Theory]
+    [InlineData(540, 1170)]
+    [InlineData(540, 960)]
+    [InlineData(1536, 2048)]
+    public void The_pets_at_rest_stay_clear_of_the_score_cards(int width, int height)
+    {
+        using var bed = new DuelBed(SnackFightDuel.Definition, GameMode.Pvp, width: width, height: height);
+        // A window takes the default phone's safe area, scaled to its size, as the game's window does.
+        DeviceProfile.Default.Apply(bed.World.Screen, width, height);
+        bed.Host.StepSeconds(0.5f);
+        var camera = bed.World.MainCamera!;
+        var view = bed.Get<SnackFightView>();
+        var score = bed.Frame.ScoreUI;
+        foreach (var (pet, card) in new[] { (view.RedPet!, score.redScoreRect!), (view.BluePet!, score.blueScoreRect!) })
+        {
+            var p = pet.Transform.Position;
+            float half = SnackFightModel.PetSize * 0.5f;
+            var a = camera.WorldToScreen(p + new Vector2(0f, half));
+            var b = camera.WorldToScreen(p - new Vector2(0f, half));
+            var box = card.ScreenBounds;
+            bool overlaps = MathF.Max(a.Y, b.Y) > box.Y && MathF.Min(a.Y, b.Y) < box.YMax;
+            Assert.False(overlaps, $"{pet.GameObject.Name} ({MathF.Min(a.Y, b.Y):0}-{MathF.Max(a.Y, b.Y):0}) runs under its card {box}");
+        }
+    }
+
     [Fact]
     public void Pets_stay_put_before_the_count_in_ends_and_fish_eaten_come_back_on_a_new_swim()
     {

@@ -43,9 +43,9 @@ public class LaunchTests
     [Fact]
     public void A_hidden_game_cannot_be_launched()
     {
-        using var hub = new HubHost();
-        // A registered game that is not finished yet stays off the list.
-        var hidden = hub.Game(GameCatalogue.CreateRecords().FindIndex(g => g.sceneName == GameCatalogue.ScenePath(PawParty.Games.Duels.Unfinished[0].Name)));
+        // A game the remote list hides stays off the list and cannot be started by a stale tap either.
+        using var hub = new HubHost(store: s => s.SetString(PawParty.Online.RemoteConfigService.listGameHiddenKey, HubHost.Sumo.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var hidden = hub.Game(HubHost.Sumo);
         Assert.False(hidden.isDisplayOnScreen);
         hub.Controller.OpenScene(hidden, GameMode.Pvp);
         hub.Host.Step();
