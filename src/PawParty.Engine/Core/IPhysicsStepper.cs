@@ -5,4 +5,7 @@ public interface IPhysicsStepper
 {
     void Step(float dt);
     void DeliverContacts();
+
+    /// <summary>Builds the solver's objects for what the scene holds now, ahead of the first step that needs them.</summary>
+    void Prepare() { }
 }

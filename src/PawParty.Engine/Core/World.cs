@@ -75,6 +75,7 @@ public sealed class World
     public string? CurrentScene { get; private set; }
     public bool SceneLoadPending => pendingScene != null;
     public int SceneLoadCount { get; private set; }
+    private bool sceneSettling;
     /// <summary>Scene builds that ran inside <see cref="Tick"/>, where they delay the frame that asked for them.</summary>
     public int SceneBuildsInFrames { get; private set; }
     /// <summary>
@@ -164,6 +165,11 @@ public sealed class World
         {
             var c = pendingWake[i];
             if (!c.IsDestroyed && c.Awoken) RefreshEnabledState(c);
+        }
+        for (int i = 0; i < pendingWake.Count; i++)
+        {
+            var c = pendingWake[i];
+            if (!c.IsDestroyed) Guard(c, static x => x.OnBuilt());
         }
         pendingWake.Clear();
     }
@@ -414,6 +420,7 @@ public sealed class World
         CompactComponents();
         CurrentScene = path;
         SceneLoadCount++;
+        sceneSettling = true;
         try
         {
             Build(() => builder(this));
@@ -489,6 +496,14 @@ public sealed class World
 
         // 5. late update
         CallAll(lateUpdaters, static c => c.RunLateUpdate(), "late");
+        if (sceneSettling)
+        {
+            // A new scene's bodies and shapes are made in its first frame, with the rest of its start-up, not
+            // in whichever later frame happens to hold its first fixed step.
+            sceneSettling = false;
+            try { Physics?.Prepare(); }
+            catch (Exception ex) { ReportException(ex, null); }
+        }
 
         // 6. draw
         DrawList.Clear();

@@ -55,8 +55,9 @@ public sealed class PhysicsWorld : IPhysicsStepper
     private readonly Dictionary<long, ContactPair> triggerPairs = new();
     private readonly Dictionary<long, ContactPair> collisionPairs = new();
     private readonly List<ContactEvent> events = new();
-    private readonly List<ContactPair> endedPairs = new();
-    private readonly Stack<ContactPair> sparePairs = new();
+    // Room for the pairs of a busy arena, so ending them all at once (a scene change) grows nothing.
+    private readonly List<ContactPair> endedPairs = new(64);
+    private readonly Stack<ContactPair> sparePairs = new(64);
     private readonly HashSet<long> ignoredPairs = new();
     private readonly int[] layerMasks = new int[PhysicsLayers.Count];
     private readonly List<Shape> shapeScratch = new(4);
@@ -451,6 +452,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     }
 
     // ---------------------------------------------------------------- transform sync
+
+    void IPhysicsStepper.Prepare() => SyncTransforms();
 
     /// <summary>
     /// Brings the solver up to date with the scene: new bodies and colliders, shapes whose size or scale

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PawParty.Engine.Hosting;
 using PawParty.Engine.Physics;
+using PawParty.Engine.Scenes;
 using PawParty.Engine.Tweening;
 
 namespace PawParty.Engine.Tests.Physics;
@@ -118,6 +120,37 @@ public class PhysicsAllocationTests
 
         Assert.True(counter.Enters - entersBefore >= 40, $"only {counter.Enters - entersBefore} enters: a switched-on collider should enter afresh");
         Assert.True(allocated == 0, $"allocated {allocated} bytes over 300 steps");
+    }
+
+    [Fact]
+    public void A_scene_makes_its_bodies_in_its_first_frame_even_when_that_frame_holds_no_fixed_step()
+    {
+        // A frame of 1/60 s is shorter than the fixed step, so the first step of a new scene may fall in its
+        // second frame; building the bodies there would make that frame of play allocate.
+        var scenes = new SceneRegistry();
+        Rigidbody2D ball = null!;
+        scenes.Register("Arena", world =>
+        {
+            PhysicsWorld.Install(world, new Vector2(0, -10));
+            var floor = world.CreateObject("Floor");
+            floor.Transform.Position = new Vector2(0, -3);
+            floor.AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
+            var go = world.CreateObject("Ball");
+            go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            ball = go.AddComponent<Rigidbody2D>();
+        });
+        using var host = new HeadlessHost(new HostOptions { Scenes = scenes, FrameTime = 1f / 60f });
+        host.LoadScene("Arena");
+        host.Step(60);   // the first visit warms the solver's buffers
+        host.LoadScene("Arena");
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ball.Transform.Position.Y < -0.5f, "the ball should be falling");
+        Assert.True(allocated == 0, $"allocated {allocated} bytes in the scene's first frames of play");
     }
 
     [Fact]
