@@ -52,12 +52,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
     private readonly AWorld aether;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Collider2D> colliders = new();
-    private readonly Dictionary<long, ContactPair> triggerPairs = new();
-    private readonly Dictionary<long, ContactPair> collisionPairs = new();
-    private readonly List<ContactEvent> events = new();
-    // Room for the pairs of a busy arena, so ending them all at once (a scene change) grows nothing.
-    private readonly List<ContactPair> endedPairs = new(64);
-    private readonly Stack<ContactPair> sparePairs = new(64);
+    // Room for the contacts of a busy arena from the start: a pool or table that grows in the middle of play
+    // (the first time that many things touch at once, or all end together at a scene change) is garbage.
+    private const int PairRoom = 64;
+    private readonly Dictionary<long, ContactPair> triggerPairs = new(PairRoom);
+    private readonly Dictionary<long, ContactPair> collisionPairs = new(PairRoom);
+    private readonly List<ContactEvent> events = new(PairRoom);
+    private readonly List<ContactPair> endedPairs = new(PairRoom);
+    private readonly Stack<ContactPair> sparePairs = NewSpares(PairRoom);
     private readonly HashSet<long> ignoredPairs = new();
     private readonly int[] layerMasks = new int[PhysicsLayers.Count];
     private readonly List<Shape> shapeScratch = new(4);
@@ -839,6 +841,13 @@ public sealed class PhysicsWorld : IPhysicsStepper
             Queue(pair, kind, point, n);
         }
         EndStalePairs(collisionPairs);
+    }
+
+    private static Stack<ContactPair> NewSpares(int room)
+    {
+        var spares = new Stack<ContactPair>(room);
+        for (int i = 0; i < room / 2; i++) spares.Push(new ContactPair());
+        return spares;
     }
 
     private ContactPair NewPair(Collider2D x, Collider2D y, bool isTrigger)

@@ -25,6 +25,8 @@ public sealed class ScreenShake : Component
     private RoutineHandle? routine;
     private Camera? shaken;
     private float endsAt;
+    private int frame;
+    private Run? run;
 
     public bool IsShaking => routine is { IsDone: false };
 
@@ -33,32 +35,44 @@ public sealed class ScreenShake : Component
         if (!IsActiveAndEnabled) return;
         endsAt = Time.RealTime + durationSeconds;
         if (IsShaking) return;
-        routine = StartRoutine(Run());
+        frame = 0;
+        run ??= new Run(this);
+        routine = StartRoutine(run);
     }
 
-    private IEnumerator Run()
+    /// <summary>One frame of the shake; false once it is over (the camera is then back in place).</summary>
+    private bool Jitter()
     {
-        int frame = 0;
-        while (true)
+        float left = endsAt - Time.RealTime;
+        if (left <= 0f)
         {
-            float left = endsAt - Time.RealTime;
-            if (left <= 0f) break;
-            var camera = World.MainCamera;
-            if (camera != shaken)
-            {
-                // The scene changed under the shake: leave the old camera where it belongs.
-                Release();
-                shaken = camera;
-            }
-            if (camera != null)
-            {
-                float strength = amplitudePixels / camera.PixelsPerUnit * Math.Min(1f, left / durationSeconds);
-                camera.ShakeOffset = Pattern[frame % Pattern.Length] * strength;
-            }
-            frame++;
-            yield return null;
+            Release();
+            return false;
         }
-        Release();
+        var camera = World.MainCamera;
+        if (camera != shaken)
+        {
+            // The scene changed under the shake: leave the old camera where it belongs.
+            Release();
+            shaken = camera;
+        }
+        if (camera != null)
+        {
+            float strength = amplitudePixels / camera.PixelsPerUnit * Math.Min(1f, left / durationSeconds);
+            camera.ShakeOffset = Pattern[frame % Pattern.Length] * strength;
+        }
+        frame++;
+        return true;
+    }
+
+    /// <summary>The shake's routine, made once: a hit that shakes the screen allocates nothing.</summary>
+    private sealed class Run : IEnumerator
+    {
+        private readonly ScreenShake owner;
+        public Run(ScreenShake owner) { this.owner = owner; }
+        public object? Current => null;
+        public bool MoveNext() => owner.Jitter();
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void Release()
