@@ -16,10 +16,18 @@ public sealed class ScreenShake : Component
     public float durationSeconds = 0.2f;
     public float amplitudePixels = 6f;
 
-    // A fixed jitter pattern rather than random draws, so a shake never disturbs a seeded run.
-    private static readonly Vector2[] Pattern =
+    // A fixed jitter pattern rather than random draws, so a shake never disturbs a seeded run. Read through a
+    // switch, not a static array, so the first shake of a run does not set up the class's statics mid-play.
+    private const int PatternLength = 6;
+
+    private static Vector2 Pattern(int i) => i switch
     {
-        new(1f, 0.35f), new(-0.8f, -0.6f), new(0.45f, -1f), new(-0.3f, 0.95f), new(0.9f, -0.4f), new(-1f, 0.2f),
+        0 => new(1f, 0.35f),
+        1 => new(-0.8f, -0.6f),
+        2 => new(0.45f, -1f),
+        3 => new(-0.3f, 0.95f),
+        4 => new(0.9f, -0.4f),
+        _ => new(-1f, 0.2f),
     };
 
     private RoutineHandle? routine;
@@ -59,7 +67,7 @@ public sealed class ScreenShake : Component
         if (camera != null)
         {
             float strength = amplitudePixels / camera.PixelsPerUnit * Math.Min(1f, left / durationSeconds);
-            camera.ShakeOffset = Pattern[frame % Pattern.Length] * strength;
+            camera.ShakeOffset = Pattern(frame % PatternLength) * strength;
         }
         frame++;
         return true;
