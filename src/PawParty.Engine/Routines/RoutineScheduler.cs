@@ -18,7 +18,11 @@ public sealed class RoutineScheduler
     private long nextOrder;
     private bool anyDone;
 
-    internal RoutineScheduler(World world) { this.world = world; }
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        Wait.Prepare();
+    }
 
     private static Stack<RoutineState> NewSpares()
     {

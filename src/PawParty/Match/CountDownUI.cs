@@ -60,7 +60,7 @@ public sealed class CountDownUI : Component
     private int latestCountIn;
     private int runningCountIns;
     private int endedCountIns;
-    private readonly Stack<CountIn> spareCountIns = new();
+    private readonly Stack<CountIn> spareCountIns = new(4);
     private int shownClock = int.MinValue;
     private Rgba fullDim;
     private bool fullDimKnown;

@@ -80,7 +80,9 @@ public sealed class ScoreUI : Component
     private int latestClock;
     private float remaining = -1f;
     private RoutineHandle? clockRoutine;
-    private MatchClock? clock;
+    private readonly MatchClock clock;
+
+    public ScoreUI() { clock = new MatchClock(this); }
 
     public int RedScore
     {
@@ -137,7 +139,6 @@ public sealed class ScoreUI : Component
     public void StartMatchTime(int time, Action? onEnded)
     {
         StopMatchTime();
-        clock ??= new MatchClock(this);
         clockRoutine = StartRoutine(clock.Restart(time, onEnded));
     }
 
