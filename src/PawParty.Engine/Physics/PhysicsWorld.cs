@@ -262,17 +262,26 @@ public sealed class PhysicsWorld : IPhysicsStepper
         attachEpoch++;
         // Its colliders stay registered and find their new owner (a parent's body, or a static body of
         // their own) at the next sync; when their object is going away too, their own disable ends them.
+        bool parking = !aether.IsLocked && !rb.GameObject.ActiveInHierarchy && rb.Body != null;
         for (int i = 0; i < rb.AttachedColliders.Count; i++)
         {
             var c = rb.AttachedColliders[i];
-            RemoveFixtures(c);
+            // Its own disable follows; what it was built of is kept on the parked body meanwhile.
+            if (!parking || !Park(c)) RemoveFixtures(c);
             c.Attached = null;
             c.GeometryDirty = true;
         }
         rb.AttachedColliders.Clear();
         if (rb.Body != null)
         {
-            RemoveBody(rb.Body);
+            // A switched-off object (a pooled piece, a figure reset for the next round) keeps its body, so
+            // coming back costs no new body; a body switched off on its own is done with.
+            if (!aether.IsLocked && !rb.GameObject.ActiveInHierarchy)
+            {
+                aether.Remove(rb.Body);
+                rb.ParkedBody = rb.Body;
+            }
+            else RemoveBody(rb.Body);
             rb.Body = null;
         }
         rb.StatePending = false;
@@ -313,7 +322,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     private void CreateBody(Rigidbody2D rb)
     {
         var t = rb.Transform;
-        var body = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ToAether(rb.BodyType));
+        var body = rb.ParkedBody is { } parked ? Reuse(rb, parked) : aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ToAether(rb.BodyType));
+        rb.ParkedBody = null;
         body.Tag = rb;
         rb.Body = body;
         rb.ApplySettingsTo(body);
@@ -324,6 +334,20 @@ public sealed class PhysicsWorld : IPhysicsStepper
         rb.SyncedVersion = t.Version;
         rb.StatePending = false;
         ApplyMass(rb);
+    }
+
+    /// <summary>A parked body back on the solver where its object stands now, as still as a new one.</summary>
+    private ABody Reuse(Rigidbody2D rb, ABody body)
+    {
+        var t = rb.Transform;
+        body.BodyType = ToAether(rb.BodyType);
+        body.LinearVelocity = AVec.Zero;
+        body.AngularVelocity = 0f;
+        body.IgnoreCCD = false;
+        aether.Add(body);
+        body.SetTransform(ToPhysics(t.Position), t.Rotation * Deg2Rad);
+        body.Awake = true;
+        return body;
     }
 
     /// <summary>Applies a body type or simulated switch, now if the solver allows it, else before the next step.</summary>
@@ -562,6 +586,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// </summary>
     private bool Park(Collider2D c)
     {
+        // Already parked with its body, which went first.
+        if (c.Fixtures.Count == 0 && c.ParkedOn != null && c.ParkedFixtures.Count > 0) return true;
         ForgetParked(c);
         if (aether.IsLocked || c.GeometryDirty || c.Fixtures.Count == 0) return false;
         if (c.StaticBody is { } own)

@@ -154,6 +154,37 @@ public class PhysicsAllocationTests
     }
 
     [Fact]
+    public void A_body_switched_off_and_on_again_comes_back_still_where_it_stands_and_allocates_nothing()
+    {
+        // A pooled piece or a figure put back for the next round: its object goes off and on with its body.
+        using var bed = new PhysicsBed(new Vector2(0, -10));
+        bed.Box(bed.Object("Floor", new Vector2(0, -3)), new Vector2(20, 1));
+        var ball = bed.Object("Ball", new Vector2(0, 2));
+        bed.Circle(ball, 0.5f);
+        var body = bed.Body(ball);
+        void Round(int i)
+        {
+            ball.SetActive(false);
+            ball.Transform.Position = new Vector2(i % 5 - 2, 2);
+            ball.SetActive(true);
+            bed.Steps(1);
+            // The message only when it fails: building it every round would be the garbage measured.
+            if (body.Velocity.Length() >= 0.5f) Assert.Fail($"round {i}: it came back moving at {body.Velocity}");
+            bed.Steps(89);
+        }
+        for (int i = 0; i < 3; i++) Round(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 8; i++) Round(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // It fell from where it was put back and rests on the floor, not where it was switched off.
+        Assert.Equal(8 % 5 - 3, ball.Transform.Position.X, 2);
+        Assert.InRange(ball.Transform.Position.Y, -2.1f, -1.9f);
+        Assert.True(allocated == 0, $"allocated {allocated} bytes over 5 rounds");
+    }
+
+    [Fact]
     public void A_shape_changed_while_switched_off_comes_back_in_its_new_size()
     {
         using var bed = new PhysicsBed();
