@@ -71,6 +71,7 @@ public sealed class ObjectPool
             Created++;
             go.InPool = true;
             Park(prefab, go);
+            world.Physics?.PrepareParked(go);
         }
     }
 

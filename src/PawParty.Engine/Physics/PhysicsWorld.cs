@@ -646,6 +646,12 @@ public sealed class PhysicsWorld : IPhysicsStepper
             return;
         }
         ForgetParked(c);
+        BuildFixtures(c, owner, toBody);
+        if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
+    private void BuildFixtures(Collider2D c, ABody owner, in Matrix3x2 toBody)
+    {
         shapeScratch.Clear();
         c.BuildShapes(toBody, unitScale, c.Density * inverseScale * inverseScale, shapeScratch);
         for (int i = 0; i < shapeScratch.Count; i++)
@@ -663,7 +669,61 @@ public sealed class PhysicsWorld : IPhysicsStepper
         c.BuiltMatrix = toBody;
         c.BuiltShapeVersion = c.ShapeVersion;
         c.GeometryDirty = false;
-        if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
+    private readonly List<Collider2D> parkedScratch = new();
+    private readonly List<ABody> parkedBodies = new();
+
+    /// <summary>
+    /// Gives every collider of a copy that waits switched off in a pool (and its rigidbody) the body and fixtures
+    /// it will have, already parked, so the first time the copy is used is as cheap as every later time.
+    /// </summary>
+    void IPhysicsStepper.PrepareParked(GameObject parked)
+    {
+        if (aether.IsLocked || parked.ActiveInHierarchy) return;
+        parkedScratch.Clear();
+        parked.GetComponentsInChildren(parkedScratch, includeInactive: true);
+        for (int i = 0; i < parkedScratch.Count; i++)
+        {
+            var c = parkedScratch[i];
+            if (c.IsRegistered || c.ParkedFixtures.Count > 0 || c.IsDestroyed) continue;
+            var t = c.Transform;
+            var rb = t.GameObject.GetComponentInParent<Rigidbody2D>();
+            if (rb is null)
+            {
+                var own = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ABodyType.Static);
+                own.Tag = c;
+                NoSweepFromStatic(own);
+                BuildFixtures(c, own, ToBodyFrame(t, t));
+                aether.Remove(own);
+                c.ParkedBody = own;
+            }
+            else
+            {
+                if (rb.IsRegistered) continue;
+                var body = rb.ParkedBody;
+                if (body is null)
+                {
+                    // On the solver while its fixtures are made; it leaves with the copy's last collider.
+                    body = aether.CreateBody(ToPhysics(rb.Transform.Position), rb.Transform.Rotation * Deg2Rad, ToAether(rb.BodyType));
+                    body.Tag = rb;
+                    rb.ParkedBody = body;
+                    parkedBodies.Add(body);
+                }
+                else if (body.World is null) continue;   // parked by an earlier use: left as it is
+                BuildFixtures(c, body, ToBodyFrame(t, rb.Transform));
+                for (int f = 0; f < c.Fixtures.Count; f++) body.Remove(c.Fixtures[f]);
+                c.ParkedOn = body;
+            }
+            c.ParkedFixtures.AddRange(c.Fixtures);
+            c.Fixtures.Clear();
+            c.ParkedMatrix = c.BuiltMatrix;
+            c.ParkedShapeVersion = c.BuiltShapeVersion;
+            c.GeometryDirty = true;
+        }
+        for (int i = 0; i < parkedBodies.Count; i++) aether.Remove(parkedBodies[i]);
+        parkedBodies.Clear();
+        parkedScratch.Clear();
     }
 
     /// <summary>Maps the collider's local space into its body's frame (the frame object's position and rotation, in world units).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawParty.Engine.Core;
 using PawParty.Engine.Hosting;
 using PawParty.Engine.Physics;
 using PawParty.Engine.Scenes;
@@ -182,6 +183,46 @@ public class PhysicsAllocationTests
         Assert.Equal(8 % 5 - 3, ball.Transform.Position.X, 2);
         Assert.InRange(ball.Transform.Position.Y, -2.1f, -1.9f);
         Assert.True(allocated == 0, $"allocated {allocated} bytes over 5 rounds");
+    }
+
+    [Theory]
+    [InlineData(false)]   // a coin lying on its own
+    [InlineData(true)]    // a piece with a body of its own
+    public void A_preloaded_copy_used_for_the_first_time_allocates_nothing_and_touches(bool withBody)
+    {
+        using var bed = new PhysicsBed();
+        var zone = bed.Object("Zone", new Vector2(5, 0));
+        bed.Box(zone, new Vector2(2, 2), trigger: true);
+        var counter = zone.AddComponent<ContactCounter>();
+        Prefab Coin(string name) => new(name, w =>
+        {
+            var go = w.CreateObject(name);
+            go.AddComponent<CircleCollider2D>().Radius = 0.4f;
+            if (withBody) go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            return go;
+        });
+        var used = Coin("Used");
+        var fresh = Coin("Fresh");
+        bed.World.Pool.Preload(fresh, 1);
+        // Pieces come and go first, so the solver and the zone have held as much as the measured frames will.
+        var extra = bed.Object("Extra", new Vector2(0, 5));
+        bed.Circle(extra, 0.4f);
+        if (withBody) bed.Body(extra, RigidbodyType2D.Kinematic);
+        bed.World.Pool.Spawn(used, new Vector2(-5, 0));
+        var visitor = bed.World.Pool.Spawn(used, new Vector2(5, 0));
+        bed.Steps(3);
+        bed.World.Pool.Return(visitor);
+        extra.SetActive(false);
+        bed.Steps(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.World.Pool.Spawn(fresh, new Vector2(5, 0));
+        bed.Steps(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, bed.World.Pool.Created);   // the fresh piece is the preloaded copy: none was made for it
+        Assert.Equal(2, counter.Enters);
+        Assert.True(allocated == 0, $"allocated {allocated} bytes on the copy's first use");
     }
 
     [Fact]
