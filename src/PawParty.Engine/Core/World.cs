@@ -127,6 +127,8 @@ public sealed class World
     /// Runs <paramref name="build"/> with waking deferred: components added inside it get their awake and
     /// enable only once the whole tree is assembled and its fields are set, as a loaded scene would.
     /// </summary>
+    internal bool IsBuilding => buildDepth > 0;
+
     public T Build<T>(Func<T> build)
     {
         buildDepth++;
@@ -501,7 +503,11 @@ public sealed class World
             // A new scene's bodies and shapes are made in its first frame, with the rest of its start-up, not
             // in whichever later frame happens to hold its first fixed step.
             sceneSettling = false;
-            try { Physics?.Prepare(); }
+            try
+            {
+                Pool.PrepareParked();
+                Physics?.Prepare();
+            }
             catch (Exception ex) { ReportException(ex, null); }
         }
 
