@@ -30,7 +30,8 @@ public sealed class World
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingWake = new();
-    private readonly List<IDrawable> drawables = new();
+    // Room for a busy scene's pictures: a piece shown for the first time must not grow the list in play.
+    private readonly List<IDrawable> drawables = new(256);
     private readonly List<Camera> cameras = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly Dictionary<string, List<GameObject>> labels = new(StringComparer.Ordinal);

@@ -52,7 +52,8 @@ public static class Wait
     /// <summary>Sets up the shared tables (and the comparer they look lengths up with) ahead of the first wait in play.</summary>
     internal static void Prepare()
     {
-        seconds.TryGetValue(1f, out _);
+        // A second is what every count-in waits, number by number.
+        Seconds(1f);
         realtime.TryGetValue(1f, out _);
     }
 
