@@ -85,9 +85,16 @@ public static class BenchCommand
         public readonly List<double> Render = new();
         public readonly List<double> Frame = new();
         public long Allocated;
-        /// <summary>Steady frames that allocated anything at all: the events (a point, a result) rather than play.</summary>
+        /// <summary>Steady frames that allocated anything at all.</summary>
         public int AllocatingFrames;
         public int SteadyFrames;
+        /// <summary>
+        /// Frames of a match's end, left out of the steady ones and counted apart: the frame the result screen
+        /// comes up (it books the result) and frames that write the settings on the frame's own thread.
+        /// </summary>
+        public int EventFrames;
+        public long EventAllocated;
+        public long EventMost;
         public long DrawCommands;
         public long DrawCalls;
         public double FillPixels;
@@ -128,6 +135,7 @@ public static class BenchCommand
             int rasterBefore = window?.Textures.RasterizedOnMainThread ?? 0;
             int writesBefore = store?.WritesOnCaller ?? 0;
             int buildsBefore = world.SceneBuildsInFrames;
+            bool resultBefore = ResultShown(world);
             long before = GC.GetAllocatedBytesForCurrentThread();
             renderMs = 0;
             watch.Restart();
@@ -151,7 +159,15 @@ public static class BenchCommand
             // Frames that load a scene build a whole tree, and the frame after starts it: neither is steady.
             bool loaded = world.SceneLoadCount != lastLoads || world.SceneLoadPending || settling;
             settling = world.SceneLoadCount != lastLoads;
-            if (!loaded)
+            bool matchEnd = !loaded && ((!resultBefore && ResultShown(world)) || (store?.WritesOnCaller ?? 0) != writesBefore);
+            if (matchEnd)
+            {
+                sample.EventFrames++;
+                sample.EventAllocated += allocated;
+                sample.EventMost = Math.Max(sample.EventMost, allocated);
+                world.Allocations?.Drop();
+            }
+            else if (!loaded)
             {
                 sample.Allocated += allocated;
                 sample.SteadyFrames++;
@@ -169,6 +185,8 @@ public static class BenchCommand
         }
         return sample;
     }
+
+    private static bool ResultShown(World world) => world.FindComponent<PawParty.Match.WinUI>() is { isWin: true };
 
     private static JsonObject Report(string scene, GameMode mode, bool idle, Sample s, GameWindow? window, AllocationLedger? ledger)
     {
@@ -209,6 +227,10 @@ public static class BenchCommand
             ["panelLooks"] = window?.Panels.LookCount,
             ["allocBytesPerFrame"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.Allocated / s.SteadyFrames, 1),
             ["allocatingFrameShare"] = s.SteadyFrames == 0 ? 0 : Math.Round((double)s.AllocatingFrames / s.SteadyFrames, 4),
+            ["steadyFrames"] = s.SteadyFrames,
+            ["matchEndFrames"] = s.EventFrames,
+            ["matchEndBytesPerFrame"] = s.EventFrames == 0 ? 0 : Math.Round((double)s.EventAllocated / s.EventFrames, 1),
+            ["matchEndMostBytes"] = s.EventMost,
             ["drawCommands"] = n == 0 ? 0 : (int)Math.Round((double)s.DrawCommands / n),
             ["drawCalls"] = (int)Math.Round(s.DrawCallsMean),
             ["fillPixels"] = withRender && n > 0 ? (long)(s.FillPixels / n) : null,

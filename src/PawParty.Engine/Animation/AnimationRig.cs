@@ -21,8 +21,46 @@ internal sealed class AnimationRig
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private RigPose[] first = [];
     private RigPose[] second = [];
+    // While a rig is made ahead of play its parts' rest values wait for the first frame it poses, as they
+    // would had it been made then; a path or picture it cannot find then gives the ready rig up.
+    private bool preparing;
+    private bool preparedBadly;
+    private bool restsPending;
 
     public AnimationRig(Component owner) { this.owner = owner; }
+
+    /// <summary>
+    /// A rig with every clip of <paramref name="clips"/> bound, made when its owner is built so that the
+    /// first frame it plays allocates nothing; null when some track names nothing yet (the rig is then made
+    /// on first use, as before, and says what it missed).
+    /// </summary>
+    public static AnimationRig? Prepare(Component owner, IEnumerable<AnimationClip> clips)
+    {
+        var rig = new AnimationRig(owner) { preparing = true };
+        foreach (var clip in clips)
+        {
+            rig.Bind(clip);
+            if (rig.preparedBadly) return null;
+        }
+        rig.preparing = false;
+        return rig;
+    }
+
+    /// <summary>Takes the rest values of parts bound ahead of play; call before posing.</summary>
+    public void TakeRests()
+    {
+        if (!restsPending) return;
+        restsPending = false;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            var pending = node.RestPending;
+            if (pending == RigChannels.None) continue;
+            node.RestPending = RigChannels.None;
+            for (int bit = 1; bit <= (int)RigChannels.Color; bit <<= 1)
+                if (((int)pending & bit) != 0) TakeRest(node, (RigChannels)bit);
+        }
+    }
 
     /// <summary>The clip resolved against this rig; made once per clip (and again after the clip changes).</summary>
     public ClipBinding Bind(AnimationClip clip)
@@ -150,6 +188,7 @@ internal sealed class AnimationRig
     {
         for (int i = 0; i < nodes.Count; i++) if (nodes[i].Path == path) return nodes[i].Target is null ? -1 : i;
         var target = path.Length == 0 ? owner.GameObject : owner.GameObject.Find(path);
+        if (target is null && preparing) { preparedBadly = true; return -1; }
         if (target is null) Report($"no child '{path}' under '{owner.GameObject.Name}' to animate");
         var node = new RigNode(path, target);
         nodes.Add(node);
@@ -161,7 +200,40 @@ internal sealed class AnimationRig
     {
         if ((node.Driven & channel) != 0) return true;
         var go = node.Target!;
-        var t = go.Transform;
+        switch (channel)
+        {
+            case RigChannels.Sprite:
+                node.SpriteTarget ??= go.GetComponent<ISpriteTarget>() ?? RendererTarget(go);
+                if (node.SpriteTarget is null)
+                {
+                    if (preparing) { preparedBadly = true; return false; }
+                    Report($"'{go.Name}' has nothing that shows a sprite; its sprite keys are skipped");
+                    return false;
+                }
+                break;
+            case RigChannels.Color:
+                node.ColorTarget ??= go.GetComponent<IColorTarget>() ?? RendererTarget(go);
+                if (node.ColorTarget is null)
+                {
+                    if (preparing) { preparedBadly = true; return false; }
+                    Report($"'{go.Name}' has nothing with a colour; its colour keys are skipped");
+                    return false;
+                }
+                break;
+        }
+        if (preparing)
+        {
+            node.RestPending |= channel;
+            restsPending = true;
+        }
+        else TakeRest(node, channel);
+        node.Driven |= channel;
+        return true;
+    }
+
+    private static void TakeRest(RigNode node, RigChannels channel)
+    {
+        var t = node.Target!.Transform;
         switch (channel)
         {
             case RigChannels.PositionX: node.Rest.PositionX = t.LocalPosition.X; break;
@@ -169,27 +241,9 @@ internal sealed class AnimationRig
             case RigChannels.Rotation: node.Rest.Rotation = t.LocalRotation; break;
             case RigChannels.ScaleX: node.Rest.ScaleX = t.LocalScale.X; break;
             case RigChannels.ScaleY: node.Rest.ScaleY = t.LocalScale.Y; break;
-            case RigChannels.Sprite:
-                node.SpriteTarget ??= go.GetComponent<ISpriteTarget>() ?? RendererTarget(go);
-                if (node.SpriteTarget is null)
-                {
-                    Report($"'{go.Name}' has nothing that shows a sprite; its sprite keys are skipped");
-                    return false;
-                }
-                node.Rest.Sprite = node.SpriteTarget.Sprite;
-                break;
-            case RigChannels.Color:
-                node.ColorTarget ??= go.GetComponent<IColorTarget>() ?? RendererTarget(go);
-                if (node.ColorTarget is null)
-                {
-                    Report($"'{go.Name}' has nothing with a colour; its colour keys are skipped");
-                    return false;
-                }
-                node.Rest.Color = node.ColorTarget.Color;
-                break;
+            case RigChannels.Sprite: node.Rest.Sprite = node.SpriteTarget!.Sprite; break;
+            case RigChannels.Color: node.Rest.Color = node.ColorTarget!.Color; break;
         }
-        node.Driven |= channel;
-        return true;
     }
 
     private static SpriteRendererTarget? RendererTarget(GameObject go) =>

@@ -307,6 +307,18 @@ public sealed class Animator : Component, IAnimationEventSink
         return gen;
     }
 
+    internal override void OnBuilt()
+    {
+        if (rig != null || controller is null) return;
+        rig = AnimationRig.Prepare(this, StateClips(controller));
+        if (rig != null) riggedVersion = controller.Version;
+    }
+
+    private static IEnumerable<AnimationClip> StateClips(AnimatorController c)
+    {
+        foreach (var state in c.States) if (state.Clip is { } clip) yield return clip;
+    }
+
     private void Apply()
     {
         rig ??= new AnimationRig(this);
@@ -317,6 +329,7 @@ public sealed class Animator : Component, IAnimationEventSink
             for (int i = 0; i < states.Count; i++) if (states[i].Clip is { } c) rig.Bind(c);
             riggedVersion = controller.Version;
         }
+        rig.TakeRests();
         var state = current!;
         float time = state.Clip is { } clip ? ClipTimeline.LocalTime(clip, currentTime, clip.IsLooping) : 0f;
         rig.BeginPose(false);

@@ -180,6 +180,13 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
         }
     }
 
+    internal override void OnBuilt()
+    {
+        if (rig != null || clips.Count == 0) return;
+        rig = AnimationRig.Prepare(this, clips.Values);
+        libraryBound = rig != null;
+    }
+
     private void Apply()
     {
         rig ??= new AnimationRig(this);
@@ -189,6 +196,7 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
             foreach (var clip in clips.Values) rig.Bind(clip);
             libraryBound = true;
         }
+        rig.TakeRests();
         rig.BeginPose(false);
         for (int i = 0; i < tracks.Count; i++)
             if (tracks[i] is { HasStarted: true } e) rig.Sample(false, rig.Bind(e.Clip), e.AnimationTime);

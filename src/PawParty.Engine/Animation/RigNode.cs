@@ -9,6 +9,8 @@ internal sealed class RigNode
     /// <summary>Null when the path named no object when the rig was bound.</summary>
     public readonly GameObject? Target;
     public RigChannels Driven;
+    /// <summary>Owned parts whose rest value is still to be taken (the rig was made ahead of play).</summary>
+    public RigChannels RestPending;
     public RigPose Rest;
     public ISpriteTarget? SpriteTarget;
     public IColorTarget? ColorTarget;

@@ -61,6 +61,10 @@ public abstract class Component
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
+    /// <summary>Once, when the build that added the component has finished, awake or not: work done here is
+    /// not done in a frame of play.</summary>
+    internal virtual void OnBuilt() { }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 

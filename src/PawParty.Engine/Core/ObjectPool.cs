@@ -13,6 +13,7 @@ public sealed class ObjectPool
     private readonly Dictionary<Prefab, Stack<GameObject>> parked = new();
     private readonly Dictionary<Prefab, int> keptAcrossScenes = new();
     private readonly List<GameObject> rescue = new();
+    private readonly List<GameObject> unprepared = new();
     private GameObject? keeper;
 
     public int Created { get; private set; }
@@ -71,7 +72,24 @@ public sealed class ObjectPool
             Created++;
             go.InPool = true;
             Park(prefab, go);
+            unprepared.Add(go);
         }
+        if (!world.IsBuilding) PrepareParked();
+    }
+
+    /// <summary>
+    /// Has the physics make the solver objects of preloaded copies still waiting for them. A scene builder
+    /// often preloads before anything has installed the physics, so the scene's first frame asks again.
+    /// </summary>
+    internal void PrepareParked()
+    {
+        if (unprepared.Count == 0 || world.Physics is not { } physics) return;
+        for (int i = 0; i < unprepared.Count; i++)
+        {
+            var go = unprepared[i];
+            if (go.InPool && !go.IsDestroyed && !go.DestroyQueued) physics.PrepareParked(go);
+        }
+        unprepared.Clear();
     }
 
     /// <summary>Parks an object for reuse; an object that did not come from the pool is destroyed instead.</summary>

@@ -30,7 +30,8 @@ public sealed class World
     private readonly List<Component> lateUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingWake = new();
-    private readonly List<IDrawable> drawables = new();
+    // Room for a busy scene's pictures: a piece shown for the first time must not grow the list in play.
+    private readonly List<IDrawable> drawables = new(256);
     private readonly List<Camera> cameras = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly Dictionary<string, List<GameObject>> labels = new(StringComparer.Ordinal);
@@ -75,6 +76,7 @@ public sealed class World
     public string? CurrentScene { get; private set; }
     public bool SceneLoadPending => pendingScene != null;
     public int SceneLoadCount { get; private set; }
+    private bool sceneSettling;
     /// <summary>Scene builds that ran inside <see cref="Tick"/>, where they delay the frame that asked for them.</summary>
     public int SceneBuildsInFrames { get; private set; }
     /// <summary>
@@ -126,6 +128,8 @@ public sealed class World
     /// Runs <paramref name="build"/> with waking deferred: components added inside it get their awake and
     /// enable only once the whole tree is assembled and its fields are set, as a loaded scene would.
     /// </summary>
+    internal bool IsBuilding => buildDepth > 0;
+
     public T Build<T>(Func<T> build)
     {
         buildDepth++;
@@ -164,6 +168,11 @@ public sealed class World
         {
             var c = pendingWake[i];
             if (!c.IsDestroyed && c.Awoken) RefreshEnabledState(c);
+        }
+        for (int i = 0; i < pendingWake.Count; i++)
+        {
+            var c = pendingWake[i];
+            if (!c.IsDestroyed) Guard(c, static x => x.OnBuilt());
         }
         pendingWake.Clear();
     }
@@ -414,6 +423,7 @@ public sealed class World
         CompactComponents();
         CurrentScene = path;
         SceneLoadCount++;
+        sceneSettling = true;
         try
         {
             Build(() => builder(this));
@@ -489,6 +499,18 @@ public sealed class World
 
         // 5. late update
         CallAll(lateUpdaters, static c => c.RunLateUpdate(), "late");
+        if (sceneSettling)
+        {
+            // A new scene's bodies and shapes are made in its first frame, with the rest of its start-up, not
+            // in whichever later frame happens to hold its first fixed step.
+            sceneSettling = false;
+            try
+            {
+                Pool.PrepareParked();
+                Physics?.Prepare();
+            }
+            catch (Exception ex) { ReportException(ex, null); }
+        }
 
         // 6. draw
         DrawList.Clear();

@@ -52,11 +52,14 @@ public sealed class PhysicsWorld : IPhysicsStepper
     private readonly AWorld aether;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Collider2D> colliders = new();
-    private readonly Dictionary<long, ContactPair> triggerPairs = new();
-    private readonly Dictionary<long, ContactPair> collisionPairs = new();
-    private readonly List<ContactEvent> events = new();
-    private readonly List<ContactPair> endedPairs = new();
-    private readonly Stack<ContactPair> sparePairs = new();
+    // Room for the contacts of a busy arena from the start: a pool or table that grows in the middle of play
+    // (the first time that many things touch at once, or all end together at a scene change) is garbage.
+    private const int PairRoom = 64;
+    private readonly Dictionary<long, ContactPair> triggerPairs = new(PairRoom);
+    private readonly Dictionary<long, ContactPair> collisionPairs = new(PairRoom);
+    private readonly List<ContactEvent> events = new(PairRoom);
+    private readonly List<ContactPair> endedPairs = new(PairRoom);
+    private readonly Stack<ContactPair> sparePairs = NewSpares(PairRoom);
     private readonly HashSet<long> ignoredPairs = new();
     private readonly int[] layerMasks = new int[PhysicsLayers.Count];
     private readonly List<Shape> shapeScratch = new(4);
@@ -259,17 +262,26 @@ public sealed class PhysicsWorld : IPhysicsStepper
         attachEpoch++;
         // Its colliders stay registered and find their new owner (a parent's body, or a static body of
         // their own) at the next sync; when their object is going away too, their own disable ends them.
+        bool parking = !aether.IsLocked && !rb.GameObject.ActiveInHierarchy && rb.Body != null;
         for (int i = 0; i < rb.AttachedColliders.Count; i++)
         {
             var c = rb.AttachedColliders[i];
-            RemoveFixtures(c);
+            // Its own disable follows; what it was built of is kept on the parked body meanwhile.
+            if (!parking || !Park(c)) RemoveFixtures(c);
             c.Attached = null;
             c.GeometryDirty = true;
         }
         rb.AttachedColliders.Clear();
         if (rb.Body != null)
         {
-            RemoveBody(rb.Body);
+            // A switched-off object (a pooled piece, a figure reset for the next round) keeps its body, so
+            // coming back costs no new body; a body switched off on its own is done with.
+            if (!aether.IsLocked && !rb.GameObject.ActiveInHierarchy)
+            {
+                aether.Remove(rb.Body);
+                rb.ParkedBody = rb.Body;
+            }
+            else RemoveBody(rb.Body);
             rb.Body = null;
         }
         rb.StatePending = false;
@@ -310,7 +322,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     private void CreateBody(Rigidbody2D rb)
     {
         var t = rb.Transform;
-        var body = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ToAether(rb.BodyType));
+        var body = rb.ParkedBody is { } parked ? Reuse(rb, parked) : aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ToAether(rb.BodyType));
+        rb.ParkedBody = null;
         body.Tag = rb;
         rb.Body = body;
         rb.ApplySettingsTo(body);
@@ -321,6 +334,20 @@ public sealed class PhysicsWorld : IPhysicsStepper
         rb.SyncedVersion = t.Version;
         rb.StatePending = false;
         ApplyMass(rb);
+    }
+
+    /// <summary>A parked body back on the solver where its object stands now, as still as a new one.</summary>
+    private ABody Reuse(Rigidbody2D rb, ABody body)
+    {
+        var t = rb.Transform;
+        body.BodyType = ToAether(rb.BodyType);
+        body.LinearVelocity = AVec.Zero;
+        body.AngularVelocity = 0f;
+        body.IgnoreCCD = false;
+        aether.Add(body);
+        body.SetTransform(ToPhysics(t.Position), t.Rotation * Deg2Rad);
+        body.Awake = true;
+        return body;
     }
 
     /// <summary>Applies a body type or simulated switch, now if the solver allows it, else before the next step.</summary>
@@ -452,6 +479,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
 
     // ---------------------------------------------------------------- transform sync
 
+    void IPhysicsStepper.Prepare() => SyncTransforms();
+
     /// <summary>
     /// Brings the solver up to date with the scene: new bodies and colliders, shapes whose size or scale
     /// changed, and every transform moved by code or a tween since the last look. Runs before each step
@@ -557,6 +586,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
     /// </summary>
     private bool Park(Collider2D c)
     {
+        // Already parked with its body, which went first.
+        if (c.Fixtures.Count == 0 && c.ParkedOn != null && c.ParkedFixtures.Count > 0) return true;
         ForgetParked(c);
         if (aether.IsLocked || c.GeometryDirty || c.Fixtures.Count == 0) return false;
         if (c.StaticBody is { } own)
@@ -615,6 +646,12 @@ public sealed class PhysicsWorld : IPhysicsStepper
             return;
         }
         ForgetParked(c);
+        BuildFixtures(c, owner, toBody);
+        if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
+    private void BuildFixtures(Collider2D c, ABody owner, in Matrix3x2 toBody)
+    {
         shapeScratch.Clear();
         c.BuildShapes(toBody, unitScale, c.Density * inverseScale * inverseScale, shapeScratch);
         for (int i = 0; i < shapeScratch.Count; i++)
@@ -632,7 +669,61 @@ public sealed class PhysicsWorld : IPhysicsStepper
         c.BuiltMatrix = toBody;
         c.BuiltShapeVersion = c.ShapeVersion;
         c.GeometryDirty = false;
-        if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
+    private readonly List<Collider2D> parkedScratch = new();
+    private readonly List<ABody> parkedBodies = new();
+
+    /// <summary>
+    /// Gives every collider of a copy that waits switched off in a pool (and its rigidbody) the body and fixtures
+    /// it will have, already parked, so the first time the copy is used is as cheap as every later time.
+    /// </summary>
+    void IPhysicsStepper.PrepareParked(GameObject parked)
+    {
+        if (aether.IsLocked || parked.ActiveInHierarchy) return;
+        parkedScratch.Clear();
+        parked.GetComponentsInChildren(parkedScratch, includeInactive: true);
+        for (int i = 0; i < parkedScratch.Count; i++)
+        {
+            var c = parkedScratch[i];
+            if (c.IsRegistered || c.ParkedFixtures.Count > 0 || c.IsDestroyed) continue;
+            var t = c.Transform;
+            var rb = t.GameObject.GetComponentInParent<Rigidbody2D>();
+            if (rb is null)
+            {
+                var own = aether.CreateBody(ToPhysics(t.Position), t.Rotation * Deg2Rad, ABodyType.Static);
+                own.Tag = c;
+                NoSweepFromStatic(own);
+                BuildFixtures(c, own, ToBodyFrame(t, t));
+                aether.Remove(own);
+                c.ParkedBody = own;
+            }
+            else
+            {
+                if (rb.IsRegistered) continue;
+                var body = rb.ParkedBody;
+                if (body is null)
+                {
+                    // On the solver while its fixtures are made; it leaves with the copy's last collider.
+                    body = aether.CreateBody(ToPhysics(rb.Transform.Position), rb.Transform.Rotation * Deg2Rad, ToAether(rb.BodyType));
+                    body.Tag = rb;
+                    rb.ParkedBody = body;
+                    parkedBodies.Add(body);
+                }
+                else if (body.World is null) continue;   // parked by an earlier use: left as it is
+                BuildFixtures(c, body, ToBodyFrame(t, rb.Transform));
+                for (int f = 0; f < c.Fixtures.Count; f++) body.Remove(c.Fixtures[f]);
+                c.ParkedOn = body;
+            }
+            c.ParkedFixtures.AddRange(c.Fixtures);
+            c.Fixtures.Clear();
+            c.ParkedMatrix = c.BuiltMatrix;
+            c.ParkedShapeVersion = c.BuiltShapeVersion;
+            c.GeometryDirty = true;
+        }
+        for (int i = 0; i < parkedBodies.Count; i++) aether.Remove(parkedBodies[i]);
+        parkedBodies.Clear();
+        parkedScratch.Clear();
     }
 
     /// <summary>Maps the collider's local space into its body's frame (the frame object's position and rotation, in world units).</summary>
@@ -836,6 +927,13 @@ public sealed class PhysicsWorld : IPhysicsStepper
             Queue(pair, kind, point, n);
         }
         EndStalePairs(collisionPairs);
+    }
+
+    private static Stack<ContactPair> NewSpares(int room)
+    {
+        var spares = new Stack<ContactPair>(room);
+        for (int i = 0; i < room / 2; i++) spares.Push(new ContactPair());
+        return spares;
     }
 
     private ContactPair NewPair(Collider2D x, Collider2D y, bool isTrigger)

@@ -34,6 +34,8 @@ public sealed class Rigidbody2D : Component
 
     internal PhysicsWorld? Physics;
     internal ABody? Body;
+    /// <summary>The solver body kept while the object is switched off (pooled), used again when it comes back.</summary>
+    internal ABody? ParkedBody;
     internal bool IsRegistered;
     /// <summary>A type or simulated change that arrived while the physics world was locked.</summary>
     internal bool StatePending;

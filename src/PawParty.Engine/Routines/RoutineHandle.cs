@@ -33,7 +33,7 @@ public readonly struct RoutineHandle : IEquatable<RoutineHandle>
 /// <summary>A routine's state; reused for a later routine once this one has ended, with a new version.</summary>
 internal sealed class RoutineState
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly Stack<IEnumerator> Stack = new(4);
     internal Component Owner = null!;
     internal long Order;
     internal WaitKind Kind;

@@ -10,12 +10,26 @@ namespace PawParty.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly World world;
-    private readonly List<RoutineState> routines = new();
-    private readonly Stack<RoutineState> spare = new();
+    // A scene's usual routines fit from the start: the first time more run at once than ever before would
+    // otherwise grow the list and make states in the middle of play.
+    private const int Room = 64;
+    private readonly List<RoutineState> routines = new(Room);
+    private readonly Stack<RoutineState> spare = NewSpares();
     private long nextOrder;
     private bool anyDone;
 
-    internal RoutineScheduler(World world) { this.world = world; }
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        Wait.Prepare();
+    }
+
+    private static Stack<RoutineState> NewSpares()
+    {
+        var spares = new Stack<RoutineState>(Room);
+        for (int i = 0; i < Room / 4; i++) spares.Push(new RoutineState());
+        return spares;
+    }
 
     public int Count => routines.Count;
 

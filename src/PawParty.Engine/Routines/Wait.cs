@@ -49,6 +49,14 @@ public static class Wait
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> seconds = new();
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitRealtime> realtime = new();
 
+    /// <summary>Sets up the shared tables (and the comparer they look lengths up with) ahead of the first wait in play.</summary>
+    internal static void Prepare()
+    {
+        // A second is what every count-in waits, number by number.
+        Seconds(1f);
+        realtime.TryGetValue(1f, out _);
+    }
+
     public static WaitSeconds Seconds(float s)
     {
         if (seconds.TryGetValue(s, out var wait)) return wait;

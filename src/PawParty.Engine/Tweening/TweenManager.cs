@@ -11,14 +11,29 @@ namespace PawParty.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly World world;
-    private readonly List<TweenCore> tweens = new();
-    private readonly List<TweenCore> added = new();
+    // Room for a lively scene's tweens from the start, so the first burst of them grows no list or pool in play.
+    private const int Room = 64;
+    private readonly List<TweenCore> tweens = new(Room);
+    private readonly List<TweenCore> added = new(Room);
     // Ended in the last step; reused from the next one on, so a handle stays good through the frame it ended in.
-    private readonly List<TweenCore> ended = new();
+    private readonly List<TweenCore> ended = new(Room);
     private readonly Dictionary<Type, object> pools = new();
     private bool stepping;
 
-    internal TweenManager(World world) { this.world = world; }
+    internal TweenManager(World world)
+    {
+        this.world = world;
+        // Numbers and points are what nearly every tween moves.
+        Warm<float>();
+        Warm<Vector2>();
+    }
+
+    private void Warm<T>()
+    {
+        var pool = new Stack<ValueTweenCore<T>>(Room);
+        for (int i = 0; i < Room / 4; i++) pool.Push(new ValueTweenCore<T>());
+        pools[typeof(T)] = pool;
+    }
 
     public int ActiveCount
     {

@@ -13,7 +13,8 @@ namespace PawParty.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = "";
-    private readonly List<string> lines = new();
+    // Room for a few lines from the start, so a label first laid out in play (shown late) grows nothing.
+    private readonly List<string> lines = new(4);
     private float laidOutSize;
     // what the current lines were made from
     private string? keyText;

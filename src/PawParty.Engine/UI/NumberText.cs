@@ -3,17 +3,22 @@ using System.Globalization;
 namespace PawParty.Engine.UI;
 
 /// <summary>
-/// The text of a whole number, made once and kept for the small numbers a game shows over and over (scores,
-/// the clock's seconds, a count-in), so a score going up allocates nothing.
+/// The text of a whole number, kept for the small numbers a game shows over and over (scores, the clock's
+/// seconds, a count-in), so a score going up or the clock ticking down allocates nothing. All of them are made
+/// at once, before any is shown: made on first use, each new second of a match clock was a new string.
 /// </summary>
 public static class NumberText
 {
     private const int Kept = 1000;
-    private static readonly string?[] texts = new string?[Kept];
+    private static readonly string[] texts = MakeTexts();
 
-    public static string Of(int value)
+    private static string[] MakeTexts()
     {
-        if ((uint)value >= Kept) return value.ToString(CultureInfo.InvariantCulture);
-        return texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        var all = new string[Kept];
+        for (int i = 0; i < Kept; i++) all[i] = i.ToString(CultureInfo.InvariantCulture);
+        return all;
     }
+
+    public static string Of(int value) =>
+        (uint)value < Kept ? texts[value] : value.ToString(CultureInfo.InvariantCulture);
 }

@@ -35,10 +35,19 @@ public sealed class UiEventSystem : IPointerOverUi
     private bool canvasOrderDirty;
     private long nextCanvasOrder;
     private readonly List<Selectable> selectables = new();
-    private readonly Dictionary<int, PointerState> pointers = new();
-    private readonly Stack<PointerState> spareStates = new();
-    private readonly Dictionary<int, bool> overUiThisFrame = new();
-    private readonly List<int> staleIds = new();
+    // Room for every finger two players, a mouse and their keys can hold down at once, so a press never grows a table.
+    private const int PointerRoom = 16;
+    private readonly Dictionary<int, PointerState> pointers = new(PointerRoom);
+    private readonly Stack<PointerState> spareStates = NewSpares();
+    private readonly Dictionary<int, bool> overUiThisFrame = new(PointerRoom);
+    private readonly List<int> staleIds = new(PointerRoom);
+
+    private static Stack<PointerState> NewSpares()
+    {
+        var spares = new Stack<PointerState>(PointerRoom);
+        for (int i = 0; i < PointerRoom / 2; i++) spares.Push(new PointerState());
+        return spares;
+    }
     private readonly UiRenderer renderer = new();
     private readonly Action dispatch;
     private readonly Action<DrawList> draw;

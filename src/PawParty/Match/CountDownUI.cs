@@ -60,6 +60,7 @@ public sealed class CountDownUI : Component
     private int latestCountIn;
     private int runningCountIns;
     private int endedCountIns;
+    private readonly Stack<CountIn> spareCountIns = new(4);
     private int shownClock = int.MinValue;
     private Rgba fullDim;
     private bool fullDimKnown;
@@ -152,7 +153,8 @@ public sealed class CountDownUI : Component
         if (runningCountIns == 0) ShowWeight(light: endedCountIns > 0);
         var sound = audio ?? audioService;
         if (isShowTutorial) sound?.PlayCountDown();
-        StartRoutine(CountIn(seconds, onEnded, sound));
+        var run = spareCountIns.Count > 0 ? spareCountIns.Pop() : new CountIn(this);
+        StartRoutine(run.Restart(seconds, onEnded, sound));
     }
 
     /// <summary>
@@ -185,20 +187,71 @@ public sealed class CountDownUI : Component
     /// Each count-in keeps its own callback. When two overlap, the newest one owns the numbers on screen and
     /// the overlay stays up until the last one has ended, so every caller is called back.
     /// </summary>
-    private IEnumerator CountIn(int seconds, Action? onEnded, AudioService? sound)
+    /// <summary>
+    /// One count-in as a routine object, kept for the next one when it ends: every round of a duel counts in,
+    /// and an iterator per count-in would be garbage in the middle of the match.
+    /// </summary>
+    private sealed class CountIn : IEnumerator
     {
-        int id = ++latestCountIn;
-        runningCountIns++;
-        for (int i = seconds; i > 0; i--)
+        private readonly CountDownUI ui;
+        private int id;
+        private int seconds;
+        private int i;
+        private bool begun;
+        private Action? onEnded;
+        private AudioService? sound;
+
+        public CountIn(CountDownUI ui) { this.ui = ui; }
+
+        public object? Current { get; private set; }
+
+        public CountIn Restart(int seconds, Action? onEnded, AudioService? sound)
         {
-            if (id == latestCountIn)
-            {
-                ShowCount(i);
-                // The first number was heard when the count-in began (or when the tutorial closed).
-                if (i < seconds) sound?.PlayCountDown();
-            }
-            yield return Wait.Seconds(1f);
+            this.seconds = seconds;
+            this.onEnded = onEnded;
+            this.sound = sound;
+            begun = false;
+            Current = null;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                id = ++ui.latestCountIn;
+                ui.runningCountIns++;
+                i = seconds;
+            }
+            else i--;
+            if (i > 0)
+            {
+                if (id == ui.latestCountIn)
+                {
+                    ui.ShowCount(i);
+                    // The first number was heard when the count-in began (or when the tutorial closed).
+                    if (i < seconds) sound?.PlayCountDown();
+                }
+                Current = Wait.Seconds(1f);
+                return true;
+            }
+            // The callback may start the next count-in on this same object: nothing here is touched after it.
+            var ended = onEnded;
+            var heard = sound;
+            onEnded = null;
+            sound = null;
+            Current = null;
+            ui.spareCountIns.Push(this);
+            ui.Finish(id, ended, heard);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    private void Finish(int id, Action? onEnded, AudioService? sound)
+    {
         runningCountIns--;
         endedCountIns++;
         if (id == latestCountIn)

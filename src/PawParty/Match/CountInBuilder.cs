@@ -57,6 +57,10 @@ public static class CountInBuilder
     {
         var root = Ui.Rect(parent, "Go", AnchorPreset.Stretch);
         root.Stretch();
+        // The group is made here, not when the burst first shows, so the frame play starts allocates nothing.
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
         var go = root.GameObject.AddComponent<GoBurst>();
         foreach (bool blue in new[] { false, true })
         {

@@ -80,6 +80,9 @@ public sealed class ScoreUI : Component
     private int latestClock;
     private float remaining = -1f;
     private RoutineHandle? clockRoutine;
+    private readonly MatchClock clock;
+
+    public ScoreUI() { clock = new MatchClock(this); }
 
     public int RedScore
     {
@@ -136,7 +139,7 @@ public sealed class ScoreUI : Component
     public void StartMatchTime(int time, Action? onEnded)
     {
         StopMatchTime();
-        clockRoutine = StartRoutine(MatchClock(time, onEnded));
+        clockRoutine = StartRoutine(clock.Restart(time, onEnded));
     }
 
     /// <summary>Stops the running clock where it stands, without its time-up, and ends its warning.</summary>
@@ -223,27 +226,80 @@ public sealed class ScoreUI : Component
         foreach (var go in theme.listBackgrounds) go?.SetActive(on);
     }
 
-    private IEnumerator MatchClock(int time, Action? onEnded)
+    /// <summary>
+    /// The match clock as a routine object the bar keeps: a duel restarts the clock for every round or turn,
+    /// and a new iterator each time would be garbage in the middle of play.
+    /// </summary>
+    private sealed class MatchClock : IEnumerator
     {
-        int id = ++latestClock;
-        float t = time;
-        remaining = t;
-        int shown = int.MinValue;
-        while (t > 0f)
+        private readonly ScoreUI bar;
+        private int id;
+        private float left;
+        private int shown;
+        private Action? onEnded;
+        private int step;
+
+        public MatchClock(ScoreUI bar) { this.bar = bar; }
+
+        public object? Current { get; private set; }
+
+        public MatchClock Restart(int time, Action? ended)
         {
-            yield return null;
-            t -= Time.DeltaTime;
-            if (id == latestClock) remaining = t;
-            if (t < WarningSeconds && clockAnim != null) clockAnim.Enabled = true;
-            // A new text only when the number changes: the clock runs every frame of the match.
-            int seconds = (int)MathF.Ceiling(t);
-            if (seconds == shown) continue;
-            shown = seconds;
-            SetText(clockText, clockTextTop, seconds);
+            left = time;
+            shown = int.MinValue;
+            onEnded = ended;
+            step = 0;
+            Current = null;
+            return this;
         }
-        yield return Wait.Seconds(delayTimeWin);
-        clockRoutine = null;
-        onEnded?.Invoke();
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    id = ++bar.latestClock;
+                    bar.remaining = left;
+                    return Tick();
+                case 1:
+                    left -= bar.Time.DeltaTime;
+                    if (id == bar.latestClock) bar.remaining = left;
+                    if (left < WarningSeconds && bar.clockAnim != null) bar.clockAnim.Enabled = true;
+                    // A new text only when the number changes: the clock runs every frame of the match.
+                    int seconds = (int)MathF.Ceiling(left);
+                    if (seconds != shown)
+                    {
+                        shown = seconds;
+                        SetText(bar.clockText, bar.clockTextTop, seconds);
+                    }
+                    return Tick();
+                case 2:
+                    // The time-up may start the next clock on this same object: nothing here is touched after it.
+                    step = 3;
+                    var ended = onEnded;
+                    onEnded = null;
+                    bar.clockRoutine = null;
+                    ended?.Invoke();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Tick()
+        {
+            if (left > 0f)
+            {
+                step = 1;
+                Current = null;
+                return true;
+            }
+            step = 2;
+            Current = Wait.Seconds(bar.delayTimeWin);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void SetGoalWarning(bool on)

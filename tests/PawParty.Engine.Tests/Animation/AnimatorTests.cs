@@ -206,6 +206,56 @@ public class AnimatorTests
         Assert.Equal(new Vector2(4f, 5f), anim.Transform.LocalPosition);
     }
 
+    /// <summary>A pop built hidden with its scene, as a result card is, then laid out and shown later.</summary>
+    private static Animator BuildHidden(HeadlessHost host, AnimatorController controller) => host.World.Build(() =>
+    {
+        var card = host.World.CreateObject("Card");
+        card.SetActive(false);
+        var animator = card.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    });
+
+    [Fact]
+    public void AnAnimatorBuiltAheadTakesItsRestWhenItFirstPlaysAndAllocatesNothingThen()
+    {
+        using var host = Host();
+        var controller = ScorePop();
+        var warm = BuildHidden(host, controller);
+        var card = BuildHidden(host, controller);
+        warm.GameObject.SetActive(true);
+        warm.SetTrigger("ZoomScore");
+        host.Step(6);
+
+        card.Transform.LocalScale = new Vector2(2f);   // placed after the build, before it shows
+        card.GameObject.SetActive(true);
+        card.SetTrigger("ZoomScore");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(3f, card.Transform.LocalScale.X, 4);
+        host.Step(6);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Idle", card.CurrentStateName);
+        Assert.Equal(new Vector2(2f), card.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AChildAddedAfterTheBuildIsStillAnimated()
+    {
+        var c = new AnimatorController();
+        c.AddState("Spin", AnimationClip.Create("spin", 1f, loop: true).On("Star").Rotation(0f, 0f).Rotation(1f, 360f));
+        using var host = Host();
+        var anim = BuildHidden(host, c);
+        var star = host.World.CreateObject("Star", anim.Transform);
+        anim.GameObject.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(90f, star.Transform.LocalRotation, 3);
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("no child"));
+    }
+
     [Fact]
     public void FrozenTimeStopsAScaledAnimatorWhileAnUnscaledOnePlaysOn()
     {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using PawParty.Engine.Core;
+using PawParty.Engine.Hosting;
 using PawParty.Engine.Physics;
+using PawParty.Engine.Scenes;
 using PawParty.Engine.Tweening;
 
 namespace PawParty.Engine.Tests.Physics;
@@ -118,6 +121,108 @@ public class PhysicsAllocationTests
 
         Assert.True(counter.Enters - entersBefore >= 40, $"only {counter.Enters - entersBefore} enters: a switched-on collider should enter afresh");
         Assert.True(allocated == 0, $"allocated {allocated} bytes over 300 steps");
+    }
+
+    [Fact]
+    public void A_scene_makes_its_bodies_in_its_first_frame_even_when_that_frame_holds_no_fixed_step()
+    {
+        // A frame of 1/60 s is shorter than the fixed step, so the first step of a new scene may fall in its
+        // second frame; building the bodies there would make that frame of play allocate.
+        var scenes = new SceneRegistry();
+        Rigidbody2D ball = null!;
+        scenes.Register("Arena", world =>
+        {
+            PhysicsWorld.Install(world, new Vector2(0, -10));
+            var floor = world.CreateObject("Floor");
+            floor.Transform.Position = new Vector2(0, -3);
+            floor.AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
+            var go = world.CreateObject("Ball");
+            go.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            ball = go.AddComponent<Rigidbody2D>();
+        });
+        using var host = new HeadlessHost(new HostOptions { Scenes = scenes, FrameTime = 1f / 60f });
+        host.LoadScene("Arena");
+        host.Step(60);   // the first visit warms the solver's buffers
+        host.LoadScene("Arena");
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ball.Transform.Position.Y < -0.5f, "the ball should be falling");
+        Assert.True(allocated == 0, $"allocated {allocated} bytes in the scene's first frames of play");
+    }
+
+    [Fact]
+    public void A_body_switched_off_and_on_again_comes_back_still_where_it_stands_and_allocates_nothing()
+    {
+        // A pooled piece or a figure put back for the next round: its object goes off and on with its body.
+        using var bed = new PhysicsBed(new Vector2(0, -10));
+        bed.Box(bed.Object("Floor", new Vector2(0, -3)), new Vector2(20, 1));
+        var ball = bed.Object("Ball", new Vector2(0, 2));
+        bed.Circle(ball, 0.5f);
+        var body = bed.Body(ball);
+        void Round(int i)
+        {
+            ball.SetActive(false);
+            ball.Transform.Position = new Vector2(i % 5 - 2, 2);
+            ball.SetActive(true);
+            bed.Steps(1);
+            // The message only when it fails: building it every round would be the garbage measured.
+            if (body.Velocity.Length() >= 0.5f) Assert.Fail($"round {i}: it came back moving at {body.Velocity}");
+            bed.Steps(89);
+        }
+        for (int i = 0; i < 3; i++) Round(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 8; i++) Round(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // It fell from where it was put back and rests on the floor, not where it was switched off.
+        Assert.Equal(8 % 5 - 3, ball.Transform.Position.X, 2);
+        Assert.InRange(ball.Transform.Position.Y, -2.1f, -1.9f);
+        Assert.True(allocated == 0, $"allocated {allocated} bytes over 5 rounds");
+    }
+
+    [Theory]
+    [InlineData(false)]   // a coin lying on its own
+    [InlineData(true)]    // a piece with a body of its own
+    public void A_preloaded_copy_used_for_the_first_time_allocates_nothing_and_touches(bool withBody)
+    {
+        using var bed = new PhysicsBed();
+        var zone = bed.Object("Zone", new Vector2(5, 0));
+        bed.Box(zone, new Vector2(2, 2), trigger: true);
+        var counter = zone.AddComponent<ContactCounter>();
+        Prefab Coin(string name) => new(name, w =>
+        {
+            var go = w.CreateObject(name);
+            go.AddComponent<CircleCollider2D>().Radius = 0.4f;
+            if (withBody) go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            return go;
+        });
+        var used = Coin("Used");
+        var fresh = Coin("Fresh");
+        bed.World.Pool.Preload(fresh, 1);
+        // Pieces come and go first, so the solver and the zone have held as much as the measured frames will.
+        var extra = bed.Object("Extra", new Vector2(0, 5));
+        bed.Circle(extra, 0.4f);
+        if (withBody) bed.Body(extra, RigidbodyType2D.Kinematic);
+        bed.World.Pool.Spawn(used, new Vector2(-5, 0));
+        var visitor = bed.World.Pool.Spawn(used, new Vector2(5, 0));
+        bed.Steps(3);
+        bed.World.Pool.Return(visitor);
+        extra.SetActive(false);
+        bed.Steps(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.World.Pool.Spawn(fresh, new Vector2(5, 0));
+        bed.Steps(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, bed.World.Pool.Created);   // the fresh piece is the preloaded copy: none was made for it
+        Assert.Equal(2, counter.Enters);
+        Assert.True(allocated == 0, $"allocated {allocated} bytes on the copy's first use");
     }
 
     [Fact]

@@ -8,16 +8,24 @@ namespace PawParty.Tests.Games;
 
 /// <summary>
 /// A duel in play allocates nothing frame after frame, so garbage collection has nothing to collect during a
-/// match: only the frames where something happens (a point, a round's end, a new wave) may allocate, and then
-/// little. A piece that allocated on every frame (a closure per frame, a boxed enumerator, a string per draw)
-/// would fail this at once.
+/// match: in most duels no frame of play allocates at all, in the rest only a few frames where something happens
+/// (a knife landing, a pickup laid out), and then little. A piece that allocated on every frame (a closure per
+/// frame, a boxed enumerator, a string per draw) would fail this at once.
 /// </summary>
 public class SteadyAllocationTests
 {
     private const int Frames = 180;
-    // Events come often in the quick duels (knives land several times a second): one frame in ten at most.
-    private const int MostAllocatingFrames = Frames / 10;
-    private const long MostBytesInAFrame = 8192;
+    // What still allocates in play comes with events (a knife landing, a pickup laid out, a round's end):
+    // one frame in thirty at most, none over 5 KB.
+    private const int MostAllocatingFrames = Frames / 30;
+    private const long MostBytesInAFrame = 5120;
+
+    // Duels whose play allocates nothing at all, frame after frame: any garbage in them is a regression.
+    private static readonly HashSet<string> AllocateNothing = new(StringComparer.Ordinal)
+    {
+        "Caro", "RockPaperScissors", "HandSlap", "WhackAMole", "SwordThrower", "BeachBall", "ExplosiveFestival",
+        "UnfairFishing",
+    };
 
     public static TheoryData<string> ShownNames()
     {
@@ -31,13 +39,18 @@ public class SteadyAllocationTests
     public void A_duel_played_by_both_sides_allocates_nothing_outside_its_events(string name)
     {
         var (frames, most) = Play(name, null);
-        if (frames <= MostAllocatingFrames && most <= MostBytesInAFrame) return;
+        bool clean = AllocateNothing.Contains(name);
+        if (clean ? frames == 0 : frames <= MostAllocatingFrames && most <= MostBytesInAFrame) return;
         // The same seeds play the same frames again, booked by part, to say where to look.
         var ledger = new AllocationLedger();
         Play(name, ledger);
         string parts = string.Join(", ", ledger.Largest(6).Select(p => $"{p.Part} {p.Bytes} B"));
         Assert.Fail($"{name}: {frames} of {Frames} frames of play allocated, the most {most} bytes: {parts}");
     }
+
+    [Fact]
+    public void Every_duel_named_as_allocating_nothing_is_a_duel() =>
+        Assert.All(AllocateNothing, name => Assert.NotNull(Duels.Find(name)));
 
     private static (int Frames, long Most) Play(string name, AllocationLedger? ledger)
     {

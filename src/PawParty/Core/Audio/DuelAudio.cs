@@ -26,7 +26,9 @@ public abstract class DuelAudio : Component
     public void StopAllSound()
     {
         if (sounds is null) return;
-        foreach (var name in SoundNames) sounds.StopSound(name);
+        // By index: a foreach over the list interface boxes its enumerator, at every round's start.
+        var names = SoundNames;
+        for (int i = 0; i < names.Count; i++) sounds.StopSound(names[i]);
     }
 
     /// <summary>

@@ -16,15 +16,25 @@ public sealed class ScreenShake : Component
     public float durationSeconds = 0.2f;
     public float amplitudePixels = 6f;
 
-    // A fixed jitter pattern rather than random draws, so a shake never disturbs a seeded run.
-    private static readonly Vector2[] Pattern =
+    // A fixed jitter pattern rather than random draws, so a shake never disturbs a seeded run. Read through a
+    // switch, not a static array, so the first shake of a run does not set up the class's statics mid-play.
+    private const int PatternLength = 6;
+
+    private static Vector2 Pattern(int i) => i switch
     {
-        new(1f, 0.35f), new(-0.8f, -0.6f), new(0.45f, -1f), new(-0.3f, 0.95f), new(0.9f, -0.4f), new(-1f, 0.2f),
+        0 => new(1f, 0.35f),
+        1 => new(-0.8f, -0.6f),
+        2 => new(0.45f, -1f),
+        3 => new(-0.3f, 0.95f),
+        4 => new(0.9f, -0.4f),
+        _ => new(-1f, 0.2f),
     };
 
     private RoutineHandle? routine;
     private Camera? shaken;
     private float endsAt;
+    private int frame;
+    private Run? run;
 
     public bool IsShaking => routine is { IsDone: false };
 
@@ -33,32 +43,44 @@ public sealed class ScreenShake : Component
         if (!IsActiveAndEnabled) return;
         endsAt = Time.RealTime + durationSeconds;
         if (IsShaking) return;
-        routine = StartRoutine(Run());
+        frame = 0;
+        run ??= new Run(this);
+        routine = StartRoutine(run);
     }
 
-    private IEnumerator Run()
+    /// <summary>One frame of the shake; false once it is over (the camera is then back in place).</summary>
+    private bool Jitter()
     {
-        int frame = 0;
-        while (true)
+        float left = endsAt - Time.RealTime;
+        if (left <= 0f)
         {
-            float left = endsAt - Time.RealTime;
-            if (left <= 0f) break;
-            var camera = World.MainCamera;
-            if (camera != shaken)
-            {
-                // The scene changed under the shake: leave the old camera where it belongs.
-                Release();
-                shaken = camera;
-            }
-            if (camera != null)
-            {
-                float strength = amplitudePixels / camera.PixelsPerUnit * Math.Min(1f, left / durationSeconds);
-                camera.ShakeOffset = Pattern[frame % Pattern.Length] * strength;
-            }
-            frame++;
-            yield return null;
+            Release();
+            return false;
         }
-        Release();
+        var camera = World.MainCamera;
+        if (camera != shaken)
+        {
+            // The scene changed under the shake: leave the old camera where it belongs.
+            Release();
+            shaken = camera;
+        }
+        if (camera != null)
+        {
+            float strength = amplitudePixels / camera.PixelsPerUnit * Math.Min(1f, left / durationSeconds);
+            camera.ShakeOffset = Pattern(frame % PatternLength) * strength;
+        }
+        frame++;
+        return true;
+    }
+
+    /// <summary>The shake's routine, made once: a hit that shakes the screen allocates nothing.</summary>
+    private sealed class Run : IEnumerator
+    {
+        private readonly ScreenShake owner;
+        public Run(ScreenShake owner) { this.owner = owner; }
+        public object? Current => null;
+        public bool MoveNext() => owner.Jitter();
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void Release()

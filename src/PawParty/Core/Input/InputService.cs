@@ -14,7 +14,7 @@ public sealed class InputService
 {
     private readonly TouchInput input;
     private readonly Func<IPointerOverUi?>? fetchDispatcher;
-    private readonly List<Touch> touches = new();
+    private readonly List<Touch> touches = new(16);
     private IPointerOverUi? dispatcher;
 
     /// <param name="input">the world's merged touch input</param>

@@ -8,7 +8,8 @@ namespace PawParty.Games;
 /// </summary>
 public sealed class DuelClock
 {
-    private readonly List<Entry> pending = new();
+    // Room for a busy duel's timers from the start: a list that grows in the middle of play is garbage.
+    private readonly List<Entry> pending = new(32);
     private long nextId = 1;
 
     /// <summary>Seconds of game time advanced so far.</summary>

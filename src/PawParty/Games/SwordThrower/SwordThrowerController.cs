@@ -16,7 +16,7 @@ namespace PawParty.Games.SwordThrower;
 /// </summary>
 public sealed class SwordThrowerController : DuelController
 {
-    private readonly Dictionary<int, Weapon> held = new();
+    private readonly Dictionary<int, Weapon> held = new(8);   // made with the scene, not at the first grab
     private readonly List<int> letGo = new();
 
     public override DuelDefinition Definition => SwordThrowerDuel.Definition;
