@@ -1,17 +1,10 @@
-using PawParty.Core;
-using PawParty.Engine.Core;
-using PawParty.Engine.Input;
 using PawParty.Engine.UI;
-using PawParty.Hub;
 
 namespace PawParty.Tests.Hub.Scene;
 
 /// <summary>The one/two-player switch and the single-player section at the end of the full list.</summary>
 public class SinglePlayerSectionTests
 {
-    private static Button Tile(HubHost hub, string name) =>
-        hub.Tiles().Single(t => t.gameItem?.name == name).GetComponent<Button>()!;
-
     private static bool OnScreen(HubHost hub, RectTransform rect)
     {
         var viewport = hub.List.rectTransform.ScreenBounds;
