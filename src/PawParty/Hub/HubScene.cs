@@ -34,6 +34,9 @@ public static class HubScene
     private static readonly Rgba SheetColor = new(0xFF, 0xFF, 0xFF, 150);
     private static readonly Rgba PrintColor = new(0xFF, 0xFF, 0xFF, 30);
 
+    /// <summary>The list's auto-scroll rate per second (see <see cref="ScrollViewEx.autoScrollSpeed"/>).</summary>
+    public const float GlideSpeed = 12f;
+
     public static void Build(World world) => world.Build(() =>
     {
         var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
@@ -78,6 +81,9 @@ public static class HubScene
         var list = GameListBuilder.Build(listArea);
         // Room at the end of the list for the floating one/two-player switch.
         list.paddingBottom = 190f;
+        // Fast enough that a glide from one end of the full list to the other lands within the time an
+        // auto-scroll may take, so the one/two-player switch brings its section into view.
+        list.autoScrollSpeed = GlideSpeed;
 
         var controllerObject = world.CreateObject("MainSceneController");
         var model = controllerObject.AddComponent(new MainSceneModel());

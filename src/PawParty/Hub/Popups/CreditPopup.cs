@@ -85,7 +85,7 @@ public sealed class CreditPopup : HubPopup
         PopupParts.Close(panel, popup.BackButton);
         PopupParts.Title(panel, "Credits", width: 600f);
 
-        var frame = PopupParts.Box(panel, "Frame", new Vector2(830f, 1240f), 186f);
+        var frame = PopupParts.Box(panel, "Frame", new Vector2(PopupParts.InnerWidth(920f), 1240f), 186f);
         var view = Ui.ScrollView(frame, "ScrollView", withScrollbar: true);
         view.GetComponent<RectTransform>()!.Stretch(24f, 24f, 18f, 24f);
         popup.scrollRect = view;

@@ -109,9 +109,11 @@ public sealed class GameInfoPopup : HubPopup
     // ------------------------------------------------------------------ the scene's popup
 
     private const float PanelWidth = 960f;
-    private const float CardOffset = 222f;
-    private const float CardWidth = 420f;
-    private const float WideCardWidth = 864f;
+    private const float CardGap = 16f;
+    private static readonly float WideCardWidth = PopupParts.InnerWidth(PanelWidth);
+    /// <summary>Half the row each: the two sides' cards, the two play buttons, the level and its button.</summary>
+    private static readonly float CardWidth = (WideCardWidth - CardGap) * 0.5f;
+    private static readonly float CardOffset = (CardWidth + CardGap) * 0.5f;
     private const float CardLinesInset = 40f;
 
     public static GameInfoPopup Create(Component parent) => parent.World.Build(() =>
@@ -127,7 +129,7 @@ public sealed class GameInfoPopup : HubPopup
         popup.nameGameText = PopupParts.Text(panel, "NameGame", "", new Vector2(520f, 70f), 400f, PopupParts.SmallTextSize);
         popup.nameGameText.GameObject.SetActive(false);
 
-        var about = PopupParts.Box(panel, "About", new Vector2(864f, 300f), top: 446f);
+        var about = PopupParts.Box(panel, "About", new Vector2(WideCardWidth, 300f), top: 446f);
         popup.tutorialText = Ui.Label(about, "TutorialText", "", 42f);
         popup.tutorialText.RectTransform.Stretch(36f, 24f, 36f, 24f);
         popup.tutorialText.BestFit = true;
@@ -138,25 +140,25 @@ public sealed class GameInfoPopup : HubPopup
 
         BuildControls(popup, panel, top: 944f);
 
-        var lower = PopupParts.Area(panel, "BotContent", new Vector2(880f, 180f), top: 1262f);
+        var lower = PopupParts.Area(panel, "BotContent", new Vector2(WideCardWidth, 180f), top: 1262f);
         popup.botContent = lower;
         var two = Ui.Rect(lower, "TwoPlayerGroup", AnchorPreset.Stretch);
         two.Stretch();
         popup.twoPlayerGroup = two.GameObject;
         PopupParts.Button(two, "VSPlayerButton", "2 Players", popup.VSPlayerButton, ButtonStyle.Red,
-            new Vector2(428f, 160f), top: 10f, x: -224f, icon: "ui/icon_people");
+            new Vector2(CardWidth, 160f), top: 10f, x: -CardOffset, icon: "ui/icon_people");
         PopupParts.Button(two, "VSBotButton", "Vs Bot", popup.VSBotButton, ButtonStyle.Blue,
-            new Vector2(428f, 160f), top: 10f, x: 224f, icon: "ui/icon_robot");
+            new Vector2(CardWidth, 160f), top: 10f, x: CardOffset, icon: "ui/icon_robot");
 
         var single = Ui.Rect(lower, "SinglePlayerGroup", AnchorPreset.Stretch);
         single.Stretch();
         popup.singlePlayerGroup = single.GameObject;
-        popup.nameGameRightText = PopupParts.Text(single, "NameGameRight", "", new Vector2(420f, 64f), 16f,
-            PopupParts.SmallTextSize, x: -226f, color: PopupParts.SoftText);
-        popup.levelText = PopupParts.Text(single, "LevelText", "", new Vector2(420f, 90f), 84f, 60f, x: -226f);
+        popup.nameGameRightText = PopupParts.Text(single, "NameGameRight", "", new Vector2(CardWidth, 64f), 16f,
+            PopupParts.SmallTextSize, x: -CardOffset, color: PopupParts.SoftText);
+        popup.levelText = PopupParts.Text(single, "LevelText", "", new Vector2(CardWidth, 90f), 84f, 60f, x: -CardOffset);
         // A level game is played alone; it starts the way a two-player game does.
         PopupParts.Button(single, "PlayButton", "Play", popup.VSPlayerButton, ButtonStyle.Gold,
-            new Vector2(420f, 160f), top: 10f, x: 226f, icon: "ui/icon_play");
+            new Vector2(CardWidth, 160f), top: 10f, x: CardOffset, icon: "ui/icon_play");
         single.GameObject.SetActive(false);
         return popup;
     });

@@ -20,6 +20,17 @@ public static class PopupParts
     public static readonly Rgba BoxColor = new(0xFF, 0xF4, 0xE0);
 
     /// <summary>
+    /// Where the card's cream inner frame ends, from either side, as a share of the card's width (the picture
+    /// stretches with the card). Boxes and buttons stay inside it, <see cref="FrameClearance"/> clear of it,
+    /// so nothing sits on the frame's line.
+    /// </summary>
+    public const float FrameInset = 49f / 800f;
+    public const float FrameClearance = 12f;
+
+    /// <summary>The widest a box or a row of buttons may be on a card this wide.</summary>
+    public static float InnerWidth(float panelWidth) => MathF.Floor(panelWidth * (1f - 2f * FrameInset) - 2f * FrameClearance);
+
+    /// <summary>
     /// A popup's root (full screen, with the fade group), its dimmer and its panel. The popup starts hidden,
     /// so its components wake the first time it is shown.
     /// </summary>

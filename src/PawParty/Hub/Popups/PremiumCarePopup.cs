@@ -68,7 +68,7 @@ public sealed class PremiumCarePopup : HubPopup
         var ad = Ui.Image(popup.badge.Frame, "AdMark", "ui/icon_ad", new Vector2(110f), AnchorPreset.TopRight, new Vector2(36f, 30f));
         ad.PreserveAspect = true;
 
-        var about = PopupParts.Box(panel, "About", new Vector2(800f, 300f), top: 500f);
+        var about = PopupParts.Box(panel, "About", new Vector2(PopupParts.InnerWidth(900f), 300f), top: 500f);
         popup.descriptionText = Ui.Label(about, "DescriptionText", "", 40f);
         popup.descriptionText.RectTransform.Stretch(34f, 22f, 34f, 22f);
         popup.descriptionText.BestFit = true;

@@ -208,7 +208,7 @@ public sealed class SettingsPopup : HubPopup
 
     // ------------------------------------------------------------------ the scene's popup
 
-    private const float FooterOffset = 214f;
+    private const float FooterOffset = 200f;
 
     public static SettingsPopup Create(Component parent) => parent.World.Build(() =>
     {
@@ -228,13 +228,13 @@ public sealed class SettingsPopup : HubPopup
         SeatingRow(panel, popup, top: 800f);
 
         popup.howToPlayBtn = PopupParts.Button(panel, "HowToPlayButton", "How to play", popup.HowToPlayButton,
-            ButtonStyle.Plain, new Vector2(410f, 146f), top: 1020f, x: -FooterOffset);
+            ButtonStyle.Plain, new Vector2(380f, 146f), top: 1020f, x: -FooterOffset);
         popup.creditBtn = PopupParts.Button(panel, "CreditButton", "Credits", popup.CreditButton,
-            ButtonStyle.Gold, new Vector2(410f, 146f), top: 1020f, x: FooterOffset);
+            ButtonStyle.Gold, new Vector2(380f, 146f), top: 1020f, x: FooterOffset);
         PopupParts.Button(panel, "TermsButton", "Terms", popup.TermsButton,
-            ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: -FooterOffset);
+            ButtonStyle.Plain, new Vector2(340f, 126f), top: 1196f, x: -FooterOffset);
         PopupParts.Button(panel, "PrivacyButton", "Privacy", popup.PrivacyButton,
-            ButtonStyle.Plain, new Vector2(360f, 126f), top: 1196f, x: FooterOffset);
+            ButtonStyle.Plain, new Vector2(340f, 126f), top: 1196f, x: FooterOffset);
         popup.noticeText = PopupParts.Text(panel, "StorageNotice", "", new Vector2(820f, 56f), 1330f, 34f, color: Rgba.CoralShade);
         popup.noticeText.GameObject.SetActive(false);
         return popup;
@@ -311,9 +311,9 @@ public sealed class SettingsPopup : HubPopup
         Ui.Label(row, "Caption", "Seating", 48f, new Vector2(420f, 64f), AnchorPreset.TopLeft, new Vector2(190f, -4f),
             TextAnchor.MiddleLeft);
         popup.sideBySideBtn = PopupParts.Button(row, "SideBySideButton", SideBySideText,
-            () => popup.SeatingButton(Core.Seating.SideBySide), ButtonStyle.Gold, new Vector2(320f, 116f), top: 74f, x: -10f);
+            () => popup.SeatingButton(Core.Seating.SideBySide), ButtonStyle.Gold, new Vector2(316f, 116f), top: 74f, x: -16f);
         popup.facingBtn = PopupParts.Button(row, "FacingButton", FacingText,
-            () => popup.SeatingButton(Core.Seating.Facing), ButtonStyle.Plain, new Vector2(236f, 116f), top: 74f, x: 283f);
+            () => popup.SeatingButton(Core.Seating.Facing), ButtonStyle.Plain, new Vector2(230f, 116f), top: 74f, x: 272f);
     }
 
     public const string SideBySideText = "Side by side";

@@ -168,7 +168,7 @@ public sealed class TournamentPopup : HubPopup
                 new Vector2((i - 3) * TournamentExitBuilder.SlotSpacing, 0f));
         popup.scoreGame = slots;
 
-        var box = PopupParts.Box(panel, "GamePanel", new Vector2(840f, 720f), 540f);
+        var box = PopupParts.Box(panel, "GamePanel", new Vector2(PopupParts.InnerWidth(960f), 720f), 540f);
         popup.captionText = PopupParts.Text(box, "Caption", NextGameText, new Vector2(600f, 70f), 24f, PopupParts.SmallTextSize,
             color: PopupParts.SoftText);
         popup.badge = GameBadge.Create(box, "Badge", 270f, 100f);

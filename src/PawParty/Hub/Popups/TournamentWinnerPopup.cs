@@ -17,10 +17,14 @@ public sealed class TournamentWinnerPopup : HubPopup
     public const string DogWinsText = "The dog wins the tournament!";
     public const string CatWinsText = "The cat wins the tournament!";
     public const string DrawText = "A draw! Nobody takes the cup.";
+    public const string WinnerTitleText = "Winner!";
+    /// <summary>A draw has no winner to hail.</summary>
+    public const string DrawTitleText = "It's a draw!";
 
     public GameObject? dogWinner;
     public GameObject? catWinner;
     public GameObject? draw;
+    public Label? titleText;
     public Label? winnerText;
     /// <summary>The final count of wins, dog first.</summary>
     public Label? tallyText;
@@ -49,6 +53,7 @@ public sealed class TournamentWinnerPopup : HubPopup
         catWinner?.SetActive(side == Side.Blue);
         draw?.SetActive(side == Side.None);
         if (winnerText != null) winnerText.Text = side switch { Side.Red => DogWinsText, Side.Blue => CatWinsText, _ => DrawText };
+        if (titleText != null) titleText.Text = side == Side.None ? DrawTitleText : WinnerTitleText;
     }
 
     public void HideForTakeScreenShot() => botContent?.SetActive(false);
@@ -65,11 +70,13 @@ public sealed class TournamentWinnerPopup : HubPopup
 
     // ------------------------------------------------------------------ the scene's popup
 
+    private const float PanelWidth = 940f;
+
     public static TournamentWinnerPopup Create(Component parent) => parent.World.Build(() =>
     {
-        var popup = PopupParts.Root<TournamentWinnerPopup>(parent, "TournamentWinnerPopup", new Vector2(940f, 1620f));
+        var popup = PopupParts.Root<TournamentWinnerPopup>(parent, "TournamentWinnerPopup", new Vector2(PanelWidth, 1620f));
         var panel = popup.panel!;
-        PopupParts.Title(panel, "Winner!", width: 620f);
+        popup.titleText = PopupParts.Title(panel, WinnerTitleText, width: 620f);
 
         var stage = PopupParts.Area(panel, "Stage", new Vector2(860f, 620f), 170f);
         var confetti = Ui.Image(stage, "Confetti", "ui/confetti", new Vector2(640f), AnchorPreset.Center, Vector2.Zero);
@@ -80,14 +87,14 @@ public sealed class TournamentWinnerPopup : HubPopup
         popup.catWinner = Champion(stage, "CatWinner", "characters/cat_happy");
         popup.draw = PopupParts.Pair(stage, "Draw", "characters/dog_happy", "characters/cat_happy", 150f, 340f);
 
-        popup.winnerText = PopupParts.Text(panel, "WinnerText", "", new Vector2(820f, 100f), 780f, 62f);
+        popup.winnerText = PopupParts.Text(panel, "WinnerText", "", new Vector2(PopupParts.InnerWidth(PanelWidth), 100f), 780f, 62f);
         popup.tallyText = PopupParts.Text(panel, "TallyText", "", new Vector2(500f, 120f), 880f, 110f);
 
-        var bottom = PopupParts.Area(panel, "BotContent", new Vector2(860f, 540f), 1000f);
+        var bottom = PopupParts.Area(panel, "BotContent", new Vector2(PopupParts.InnerWidth(PanelWidth), 540f), 1000f);
         popup.botContent = bottom.GameObject;
-        var small = new Vector2(400f, 160f);
-        PopupParts.Button(bottom, "CaptureButton", "Save", popup.CaptureBtn, ButtonStyle.Blue, small, 0f, -210f, "ui/icon_camera");
-        PopupParts.Button(bottom, "ShareButton", "Share", popup.ShareBtn, ButtonStyle.Gold, small, 0f, 210f, "ui/icon_share");
+        var small = new Vector2(380f, 160f);
+        PopupParts.Button(bottom, "CaptureButton", "Save", popup.CaptureBtn, ButtonStyle.Blue, small, 0f, -200f, "ui/icon_camera");
+        PopupParts.Button(bottom, "ShareButton", "Share", popup.ShareBtn, ButtonStyle.Gold, small, 0f, 200f, "ui/icon_share");
         PopupParts.Button(bottom, "PlayAgainButton", "Play again", popup.PlayAgainBtn, ButtonStyle.Red, new Vector2(560f, 170f), 190f,
             icon: "ui/icon_trophy");
         PopupParts.Button(bottom, "MainMenuButton", "Main menu", popup.MainMenuBtn, ButtonStyle.Plain, new Vector2(480f, 140f), 375f);

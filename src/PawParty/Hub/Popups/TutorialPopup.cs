@@ -25,16 +25,18 @@ public sealed class TutorialPopup : HubPopup
 
     // ------------------------------------------------------------------ the scene's popup
 
+    private const float PanelWidth = 940f;
+
     public static TutorialPopup Create(Component parent) => parent.World.Build(() =>
     {
-        var popup = PopupParts.Root<TutorialPopup>(parent, "TutorialPopup", new Vector2(940f, 1640f));
+        var popup = PopupParts.Root<TutorialPopup>(parent, "TutorialPopup", new Vector2(PanelWidth, 1640f));
         var panel = popup.panel!;
         popup.backBtn = PopupParts.Close(panel, popup.BackButton, "CloseButton");
         PopupParts.Title(panel, "How to play", width: 620f);
 
         Screen(panel, top: 176f);
 
-        var steps = PopupParts.Box(panel, "Steps", new Vector2(860f, 390f), 880f);
+        var steps = PopupParts.Box(panel, "Steps", new Vector2(PopupParts.InnerWidth(PanelWidth), 390f), 880f);
         var text = Ui.Label(steps, "StepsText", Steps, 40f);
         text.RectTransform.Stretch(34f, 20f, 34f, 20f);
         text.BestFit = true;
@@ -42,7 +44,7 @@ public sealed class TutorialPopup : HubPopup
         text.LineSpacing = 1.3f;
 
         PopupParts.Text(panel, "Keys", GameControlsCatalog.Default.Summary(Engine.Input.ControlSide.Red) + "    " +
-            GameControlsCatalog.Default.Summary(Engine.Input.ControlSide.Blue), new Vector2(860f, 64f), 1290f, 36f,
+            GameControlsCatalog.Default.Summary(Engine.Input.ControlSide.Blue), new Vector2(PopupParts.InnerWidth(PanelWidth), 64f), 1290f, 36f,
             color: PopupParts.SoftText);
         PopupParts.Button(panel, "BackButton", "Got it!", popup.BackButton, ButtonStyle.Gold, new Vector2(480f, 168f), top: 1376f);
         return popup;

@@ -8,9 +8,10 @@ using PawParty.Online;
 namespace PawParty.Hub;
 
 /// <summary>
-/// Plays the hub from the keyboard alone: the arrows move a focus ring to the nearest control in that
-/// direction, Tab (Shift+Tab) walks them in reading order, Enter or Space presses, Esc goes back. Only the
-/// controls a tap could reach right now take part (so nothing under an open popup), and a list scrolls to
+/// Plays the hub from the keyboard or a gamepad alone: the arrows (a pad's d-pad or left stick) move a focus
+/// ring to the nearest control in that direction, Tab and Shift+Tab (RB and LB) walk them in reading order,
+/// Enter or Space (A) presses, Esc (B) goes back. Every pad answers, so either player can drive the hub. Only
+/// the controls a tap could reach right now take part (so nothing under an open popup), and a list scrolls to
 /// keep the focused tile in view. The ring shows from the first key and hides again at the next touch.
 /// </summary>
 public sealed class KeyboardFocus : Component
@@ -26,6 +27,8 @@ public sealed class KeyboardFocus : Component
     /// much further across than ahead belongs to another row or column, and the arrow does not jump there.
     /// </summary>
     public const float ReachSlope = 1.5f;
+    /// <summary>How far a stick is pushed before it counts as a direction, like a d-pad press.</summary>
+    public const float StickPush = 0.5f;
 
     // Set by the scene builder.
     /// <summary>Carries the ring, drawn over every other canvas.</summary>
@@ -39,7 +42,10 @@ public sealed class KeyboardFocus : Component
 
     private Selectable? focused;
     private bool ringVisible;
-    private Key heldKey;
+    /// <summary>The direction held down (keys or a pad) that repeats; zero when none.</summary>
+    private Vector2 heldDirection;
+    /// <summary>Each pad's direction at the previous frame, so a held stick moves once and then repeats.</summary>
+    private readonly Vector2[] padDirections = new Vector2[IInputDevices.MaxGamepads];
     private float heldFor;
     private float nextRepeat;
     private Vector2 pendingDirection;
@@ -58,6 +64,9 @@ public sealed class KeyboardFocus : Component
     /// <summary>Every key the hub answers to.</summary>
     private static readonly Key[] Listened =
         { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.Escape };
+    /// <summary>Every pad button the hub answers to, besides the d-pad.</summary>
+    private static readonly GamepadButton[] PadListened =
+        { GamepadButton.A, GamepadButton.B, GamepadButton.LeftShoulder, GamepadButton.RightShoulder };
 
     private bool armed;
 
@@ -71,15 +80,15 @@ public sealed class KeyboardFocus : Component
             if (touches[i].Phase == TouchPhase.Down) ringVisible = false;
 
         var keys = World.Devices();
+        var padPressed = ReadPads(keys);
         // Players still hammering their action keys as a duel ends must not press the hub's buttons: keys
-        // count only once they have all been let go after the hub appeared.
+        // and pad buttons count only once they have all been let go after the hub appeared.
         if (!armed)
         {
-            foreach (var key in Listened)
-                if (keys.IsKeyDown(key)) return;
+            if (AnyHeld(keys)) return;
             armed = true;
         }
-        if (keys.IsKeyPressed(Key.Escape)) { Back(); return; }
+        if (keys.IsKeyPressed(Key.Escape) || padPressed.Back) { Back(); return; }
         if (AdvertisementShowing()) return;
 
         if (ringVisible && focused != null && !IsReachable(focused)) Regain();
@@ -90,38 +99,96 @@ public sealed class KeyboardFocus : Component
             if (TryMove(pendingDirection, pendingList)) pendingFrames = 0;
         }
 
-        if (keys.IsKeyPressed(Key.Tab))
+        if (keys.IsKeyPressed(Key.Tab) || padPressed.Step != 0)
         {
-            Step(keys.IsKeyDown(Key.LeftShift) || keys.IsKeyDown(Key.RightShift) ? -1 : 1);
+            bool back = keys.IsKeyPressed(Key.Tab)
+                ? keys.IsKeyDown(Key.LeftShift) || keys.IsKeyDown(Key.RightShift)
+                : padPressed.Step < 0;
+            Step(back ? -1 : 1);
             return;
         }
-        if (keys.IsKeyPressed(Key.Enter) || keys.IsKeyPressed(Key.Space))
+        if (keys.IsKeyPressed(Key.Enter) || keys.IsKeyPressed(Key.Space) || padPressed.Action)
         {
             Activate();
             return;
         }
 
+        var pressed = padPressed.Direction;
         foreach (var key in Arrows)
+            if (keys.IsKeyPressed(key)) { pressed = Direction(key); break; }
+        if (pressed != Vector2.Zero)
         {
-            if (keys.IsKeyPressed(key))
-            {
-                heldKey = key;
-                heldFor = 0f;
-                nextRepeat = RepeatDelay;
-                Move(Direction(key));
-                return;
-            }
+            heldDirection = pressed;
+            heldFor = 0f;
+            nextRepeat = RepeatDelay;
+            Move(pressed);
+            return;
         }
-        if (heldKey != Key.None)
+        if (heldDirection != Vector2.Zero)
         {
-            if (!keys.IsKeyDown(heldKey)) { heldKey = Key.None; return; }
+            if (!IsHeld(keys, heldDirection)) { heldDirection = Vector2.Zero; return; }
             heldFor += Time.UnscaledDeltaTime;
             if (heldFor >= nextRepeat)
             {
                 nextRepeat += RepeatInterval;
-                Move(Direction(heldKey));
+                Move(heldDirection);
             }
         }
+    }
+
+    /// <summary>What the pads asked for this frame: a direction newly pushed, a press, back, a step.</summary>
+    private readonly record struct PadPresses(Vector2 Direction, bool Action, bool Back, int Step);
+
+    private PadPresses ReadPads(IInputDevices devices)
+    {
+        var presses = new PadPresses();
+        for (int pad = 0; pad < padDirections.Length; pad++)
+        {
+            if (!devices.IsGamepadAvailable(pad)) { padDirections[pad] = Vector2.Zero; continue; }
+            var direction = PadDirection(devices, pad);
+            if (direction != Vector2.Zero && direction != padDirections[pad]) presses = presses with { Direction = direction };
+            padDirections[pad] = direction;
+            if (devices.IsGamepadButtonPressed(pad, GamepadButton.A)) presses = presses with { Action = true };
+            if (devices.IsGamepadButtonPressed(pad, GamepadButton.B)) presses = presses with { Back = true };
+            if (devices.IsGamepadButtonPressed(pad, GamepadButton.RightShoulder)) presses = presses with { Step = 1 };
+            if (devices.IsGamepadButtonPressed(pad, GamepadButton.LeftShoulder)) presses = presses with { Step = -1 };
+        }
+        return presses;
+    }
+
+    /// <summary>A pad's d-pad, else its left stick pushed past <see cref="StickPush"/> along its stronger axis.</summary>
+    private static Vector2 PadDirection(IInputDevices devices, int pad)
+    {
+        if (devices.IsGamepadButtonDown(pad, GamepadButton.DpadUp)) return new Vector2(0f, 1f);
+        if (devices.IsGamepadButtonDown(pad, GamepadButton.DpadDown)) return new Vector2(0f, -1f);
+        if (devices.IsGamepadButtonDown(pad, GamepadButton.DpadLeft)) return new Vector2(-1f, 0f);
+        if (devices.IsGamepadButtonDown(pad, GamepadButton.DpadRight)) return new Vector2(1f, 0f);
+        var stick = devices.GetLeftStick(pad);
+        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) < StickPush) return Vector2.Zero;
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+    }
+
+    private bool IsHeld(IInputDevices keys, Vector2 direction)
+    {
+        foreach (var key in Arrows)
+            if (keys.IsKeyDown(key) && Direction(key) == direction) return true;
+        foreach (var pad in padDirections)
+            if (pad == direction) return true;
+        return false;
+    }
+
+    private bool AnyHeld(IInputDevices devices)
+    {
+        foreach (var key in Listened)
+            if (devices.IsKeyDown(key)) return true;
+        for (int pad = 0; pad < padDirections.Length; pad++)
+        {
+            if (padDirections[pad] != Vector2.Zero) return true;
+            if (!devices.IsGamepadAvailable(pad)) continue;
+            foreach (var button in PadListened)
+                if (devices.IsGamepadButtonDown(pad, button)) return true;
+        }
+        return false;
     }
 
     protected override void LateUpdate() => PlaceRing();

@@ -17,12 +17,12 @@ internal sealed class PopupBed : IDisposable
     public HeadlessHost Host { get; }
     public HubPopupSet Popups { get; }
 
-    public PopupBed()
+    public PopupBed(int width = 540, int height = 1170)
     {
         HubPopupSet? built = null;
         var scenes = new SceneRegistry { EntryScene = Scene };
         scenes.Register(Scene, w => built = HubPopupSet.Build(Ui.Canvas(w, "Canvas")));
-        Host = PawPartyGame.CreateHeadless(new HostOptions { Scenes = scenes });
+        Host = PawPartyGame.CreateHeadless(new HostOptions { Scenes = scenes, ScreenWidth = width, ScreenHeight = height });
         Host.LoadScene(Scene);
         Host.Step();
         Popups = built!;
