@@ -57,8 +57,8 @@ public static class FrozenBreakScene
         view.PuffPrefab = PuffPrefab;
         world.Pool.Preload(PuffPrefab, FrozenBreakConfig.PuffsPreloaded);
 
-        controller.RedStick = BuildStick(canvas, Side.Red);
-        controller.BlueStick = BuildStick(canvas, Side.Blue);
+        controller.RedStick = HalfStick.Build(canvas, Side.Red, FrozenBreakConfig.StickSize, StickReach, faint: true);
+        controller.BlueStick = HalfStick.Build(canvas, Side.Blue, FrozenBreakConfig.StickSize, StickReach, faint: true);
         controller.MatchFrame = MatchFrame.Build(world);
     }
 
@@ -121,15 +121,7 @@ public static class FrozenBreakScene
         return pool;
     }
 
-    // A finger landing anywhere on a side's half holds its stick there; faint, so the ice under it still reads.
-    private static JoyStick BuildStick(Canvas canvas, Side side)
-    {
-        var half = MatchUi.Half(canvas, side == Side.Blue ? "Blue" : "Red", top: side == Side.Blue);
-        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, FrozenBreakConfig.StickSize, isFloat: true, AnchorPreset.Stretch);
-        stick.GetComponent<RectTransform>()?.Stretch();
-        stick.HandleLimit = 0.8f;
-        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
-        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
-        return stick;
-    }
+    // The sticks are faint, so the ice under them still reads, and the handle stops short of the ring's edge,
+    // so a full push still shows the ring round it.
+    private const float StickReach = 0.8f;
 }

@@ -22,12 +22,7 @@ public sealed class SideStick
     /// </summary>
     public static JoyStick Build(RectTransform half, Side side)
     {
-        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, StickSize, isFloat: true, AnchorPreset.Stretch);
-        stick.GetComponent<RectTransform>()?.Stretch();
-        stick.HandleLimit = 0.8f;
-        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
-        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
-        return stick;
+        return HalfStick.Fill(half, side, StickSize, handleLimit: 0.8f, faint: true);
     }
 
     private readonly SideKeys keys;

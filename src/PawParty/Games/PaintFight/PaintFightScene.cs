@@ -53,8 +53,8 @@ public static class PaintFightScene
         view.Controller = controller;
         view.PuffPrefab = PuffPrefab;
 
-        controller.RedStick = BuildStick(canvas, Side.Red);
-        controller.BlueStick = BuildStick(canvas, Side.Blue);
+        controller.RedStick = HalfStick.Build(canvas, Side.Red, PaintFightModel.StickSize);
+        controller.BlueStick = HalfStick.Build(canvas, Side.Blue, PaintFightModel.StickSize);
         var controls = root.AddComponent<VirtualControls>();
         controls.red = PaintFightDuel.Definition.RedControls;
         controls.blue = PaintFightDuel.Definition.BlueControls;
@@ -114,12 +114,6 @@ public static class PaintFightScene
         roller.Drum = WorldSprite.Create(world, "Drum", PaintFightDuel.Art(blue ? "drum_blue" : "drum_red"),
             new Vector2(PaintFightModel.DrumWidth * PaintFightModel.DrumOverhang, PaintFightModel.DrumLength), PaintFightModel.DrumOrder, go.Transform, new Vector2(0f, PaintFightModel.DrumAhead));
         return roller;
-    }
-
-    private static JoyStick BuildStick(Canvas canvas, Side side)
-    {
-        var half = MatchUi.Half(canvas, side == Side.Blue ? "Blue" : "Red", top: side == Side.Blue);
-        return JoyStick.Create(half, "Stick", side, Vector2.Zero, PaintFightModel.StickSize, isFloat: true, anchor: AnchorPreset.Stretch);
     }
 
     private static Prefab PowerUp(string kind, string picture) => new(kind, world =>

@@ -54,8 +54,8 @@ public static class SnakesScene
         view.PuffPrefab = PuffPrefab;
 
         var canvas = Ui.Canvas(world, "SnakesCanvas");
-        controller.DogStick = BuildStick(canvas, Side.Red);
-        controller.CatStick = BuildStick(canvas, Side.Blue);
+        controller.DogStick = HalfStick.Build(canvas, Side.Red, SnakesModel.StickSize, faint: true);
+        controller.CatStick = HalfStick.Build(canvas, Side.Blue, SnakesModel.StickSize, faint: true);
         controller.MatchFrame = MatchFrame.Build(world);
     }
 
@@ -77,16 +77,6 @@ public static class SnakesScene
     }
 
     // The on-screen stick over the whole of a side's half: a finger landing anywhere there holds it.
-    private static JoyStick BuildStick(Canvas canvas, Side side)
-    {
-        var half = MatchUi.Half(canvas, side == Side.Blue ? "Blue" : "Red", top: side == Side.Blue);
-        var stick = JoyStick.Create(half, "Stick", side, Vector2.Zero, SnakesModel.StickSize, isFloat: true, anchor: AnchorPreset.Stretch);
-        stick.GetComponent<RectTransform>()?.Stretch();
-        if (stick.backgroundImg != null) stick.backgroundImg.Color = stick.backgroundImg.Color.WithAlpha(0.3f);
-        if (stick.handlerImg != null) stick.handlerImg.Color = stick.handlerImg.Color.WithAlpha(0.8f);
-        return stick;
-    }
-
     // Heads sense what they run into; the parts are what they run into, still to each other.
     private static Prefab Piece(string name, Side side, bool head) => new(name, world =>
     {
