@@ -96,6 +96,9 @@ public sealed class GameInfoPopup : HubPopup
         // The lone player of a level game is Red; there is nobody on the top half.
         blueControlsCard?.SetActive(!record.isSinglePlayer);
         // Alone, Red's card takes the whole row, so its key lines read at a size the eye can take in.
+        // Alone, the dog is simply the player.
+        if (redControlsCard?.Transform.Find("Side")?.GameObject.GetComponent<Label>() is { } sideName)
+            sideName.Text = record.isSinglePlayer ? "You" : "Red";
         if (redControlsCard?.GetComponent<RectTransform>() is { } red)
         {
             red.AnchoredPosition = new Vector2(record.isSinglePlayer ? 0f : -CardOffset, red.AnchoredPosition.Y);
