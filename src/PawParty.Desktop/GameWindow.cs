@@ -181,7 +181,12 @@ public sealed class GameWindow : IDisposable
         {
             float scale = c.Space == DrawSpace.World ? ppu : 1f;
             if (c.Kind == DrawKind.Sprite && !string.IsNullOrEmpty(c.Name))
+            {
                 textures.Prefetch(c.Name, MathF.Max(c.Size.X, c.Size.Y) * scale, urgent: true);
+                // A backdrop is drawn from a copy at exactly its size, pixel for pixel.
+                if (RaylibRenderer.CoversScreen(in c, cam, ppu, World.Screen.Width, World.Screen.Height, out var rect))
+                    textures.Exact(c.Name, rect.Width, rect.Height, urgent: true);
+            }
             else if (c.Kind == DrawKind.Panel)
                 panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _, out _), urgent: true);
         }
