@@ -63,7 +63,7 @@ public sealed class GameWindow : IDisposable
         {
             if (made is { } w) w.MainThread.Post(() => w.Log.Warning(m)); else Console.Error.WriteLine("pawparty: " + m);
         });
-        textures.WarmUp();
+        textures.WarmUp(EntryScene.SplashArt);
         Raylib.InitWindow(options.Width, options.Height, "Paw Party");
         if (!Raylib.IsWindowReady())
         {
@@ -191,6 +191,8 @@ public sealed class GameWindow : IDisposable
                 panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _, out _), urgent: true);
         }
         preview.Clear();
+        // While the workers rasterise, the main thread has the renderer's shaders compiled.
+        renderer.WarmUp();
         while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&
                System.Diagnostics.Stopwatch.GetElapsedTime(t0) < PrepareLimit)
         {

@@ -156,6 +156,37 @@ public sealed class RaylibRenderer : IDisposable
         return found;
     }
 
+    private bool warmedUp;
+
+    /// <summary>
+    /// Draws one invisible texel with each shader and blend state the splash uses, between frames: a software GL
+    /// compiles each combination the first time it draws it, which would otherwise lengthen the first frame.
+    /// The frame that follows covers the back buffer.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (warmedUp) return;
+        warmedUp = true;
+        var tex = atlas?.Texture ?? Raylib.GetFontDefault().Texture;
+        var src = new Rectangle(0, 0, 1, 1);
+        var dest = new Rectangle(0, 0, 1, 1);
+        var clear = new Color(0, 0, 0, 0);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(coverShader);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        if (atlas != null)
+        {
+            Raylib.BeginShaderMode(textShader);
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+            Raylib.EndShaderMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>
     /// Whether a sprite command is drawn upright, whole and unfaded over the whole screen (its picture may still
     /// have holes); <paramref name="rect"/> is where, in raylib's y-down pixels.

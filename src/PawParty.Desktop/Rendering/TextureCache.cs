@@ -139,18 +139,21 @@ public sealed class TextureCache : IDisposable
     /// (and its first use loads and compiles a good deal), so done while the window opens and the splash shows,
     /// the pictures a scene asks for later only need rasterising.
     /// </summary>
-    public void WarmUp()
+    public void WarmUp(IEnumerable<string>? first = null)
     {
+        // The first pictures (the splash's) go ahead of everything, so the first frame does not wait for the rest.
+        foreach (var name in first ?? Array.Empty<string>()) ParseAhead(name, urgent: true);
         foreach (var resource in assembly.GetManifestResourceNames())
         {
             if (!resource.StartsWith("Art/", StringComparison.Ordinal) || !resource.EndsWith(".svg", StringComparison.Ordinal)) continue;
-            string name = resource["Art/".Length..^".svg".Length];
-            worker.Post(() =>
-            {
-                if (Parsed(name) is { } picture) sizes.TryAdd(name, (picture.CullRect.Width, picture.CullRect.Height));
-            }, isUrgent: false);
+            ParseAhead(resource["Art/".Length..^".svg".Length], urgent: false);
         }
     }
+
+    private void ParseAhead(string name, bool urgent) => worker.Post(() =>
+    {
+        if (Parsed(name) is { } picture) sizes.TryAdd(name, (picture.CullRect.Width, picture.CullRect.Height));
+    }, urgent);
 
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsed = new(StringComparer.Ordinal);
     // Picture sizes found by the worker's parse, so a sprite first drawn in play does not parse in the frame.
