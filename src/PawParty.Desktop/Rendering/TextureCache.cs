@@ -209,6 +209,10 @@ public sealed class TextureCache : IDisposable
             raster.Height = exact ? exactHeight : Math.Max(1, (int)MathF.Round(longSide * art.Height / longer));
             raster.Pixels = SvgRasterizer.Rasterize(picture, raster.Width, raster.Height);
             raster.Opaque = IsOpaque(raster.Pixels);
+            // A cover is drawn from its exact copy only when its art is opaque at other sizes: there, pixels that
+            // are only nearly opaque are seams where two shapes of the art meet part way into a pixel (each is
+            // smoothed on its own), and they are sealed.
+            if (exact && !raster.Opaque && SealSeams(raster.Pixels)) raster.Opaque = true;
             raster.Content = raster.Opaque ? new ContentBounds(0, 0, raster.Width, raster.Height)
                 : ContentBounds.Of(raster.Pixels, raster.Width, raster.Height);
             Interlocked.Increment(ref rasterizedOnWorker);
@@ -244,6 +248,18 @@ public sealed class TextureCache : IDisposable
     private static bool IsOpaque(byte[] rgba)
     {
         for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Where two shapes share an edge, each covers part of a pixel and the pixel keeps at least three quarters
+    /// of its alpha; a hole keeps none. When no pixel is below half, they are all made opaque and the answer is
+    /// true; otherwise nothing changes.
+    /// </summary>
+    internal static bool SealSeams(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] < 128) return false;
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
         return true;
     }
 

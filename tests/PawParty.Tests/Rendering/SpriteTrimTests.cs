@@ -92,3 +92,22 @@ public class SpriteTrimTests
         return corners;
     }
 }
+
+public class CoverSealTests
+{
+    [Theory]
+    [InlineData(new byte[] { 255, 191, 255, 242 }, true)]   // a seam where two shapes meet part way into pixels
+    [InlineData(new byte[] { 255, 255, 0, 255 }, false)]    // a hole in the picture
+    [InlineData(new byte[] { 255, 100, 255, 255 }, false)]  // a faint pixel is art, not a seam
+    public void Only_seams_are_sealed_and_anything_else_is_left_as_it_was(byte[] alphas, bool sealedUp)
+    {
+        var rgba = new byte[alphas.Length * 4];
+        for (int i = 0; i < alphas.Length; i++) { rgba[i * 4] = 200; rgba[i * 4 + 3] = alphas[i]; }
+        Assert.Equal(sealedUp, TextureCache.SealSeams(rgba));
+        for (int i = 0; i < alphas.Length; i++)
+        {
+            Assert.Equal(sealedUp ? (byte)255 : alphas[i], rgba[i * 4 + 3]);
+            Assert.Equal(200, rgba[i * 4]);
+        }
+    }
+}
