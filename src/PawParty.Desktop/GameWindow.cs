@@ -163,6 +163,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>The longest a freshly built scene may wait for its art before it is shown anyway.</summary>
     private static readonly TimeSpan PrepareLimit = TimeSpan.FromSeconds(2);
 
+    private readonly List<(string Name, float W, float H)> covers = new();
+
+    private void AskExactCovers()
+    {
+        foreach (var (name, w, h) in covers) textures.Exact(name, w, h, urgent: true);
+    }
+
     /// <summary>Milliseconds each new scene waited for its art between its build and its first frame.</summary>
     public List<double> PrepareMs { get; } = new();
 
@@ -183,9 +190,8 @@ public sealed class GameWindow : IDisposable
             if (c.Kind == DrawKind.Sprite && !string.IsNullOrEmpty(c.Name))
             {
                 textures.Prefetch(c.Name, MathF.Max(c.Size.X, c.Size.Y) * scale, urgent: true);
-                // A backdrop is drawn from a copy at exactly its size, pixel for pixel.
                 if (RaylibRenderer.CoversScreen(in c, cam, ppu, World.Screen.Width, World.Screen.Height, out var rect))
-                    textures.Exact(c.Name, rect.Width, rect.Height, urgent: true);
+                    covers.Add((c.Name, rect.Width, rect.Height));
             }
             else if (c.Kind == DrawKind.Panel)
                 panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _, out _), urgent: true);
@@ -193,13 +199,17 @@ public sealed class GameWindow : IDisposable
         preview.Clear();
         // While the workers rasterise, the main thread has the renderer's shaders compiled.
         renderer.WarmUp();
+        // A backdrop is drawn from a copy at exactly its size, pixel for pixel, once a copy shows it is opaque.
+        AskExactCovers();
         while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&
                System.Diagnostics.Stopwatch.GetElapsedTime(t0) < PrepareLimit)
         {
             textures.PumpAll();
             panels.Pump(int.MaxValue);
+            AskExactCovers();
             Thread.Sleep(1);
         }
+        covers.Clear();
         textures.PumpAll();
         panels.Pump(int.MaxValue);
         afterPrepare = true;

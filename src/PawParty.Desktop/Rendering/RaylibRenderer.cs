@@ -207,12 +207,9 @@ public sealed class RaylibRenderer : IDisposable
     private bool IsCover(in DrawCommand c, Camera? cam, float ppu)
     {
         if (!CoversScreen(in c, cam, ppu, screenW, screenH, out var rect)) return false;
-        var size = new Vector2(rect.Width, rect.Height);
-        float longer = MathF.Max(size.X, size.Y);
-        if (textures.Texture(c.Name!, longer) is not { Opaque: true } scaled) return false;
         // Drawn texel for texel when the exact copy is up and lands over the whole screen at whole pixels.
-        if (c.Color.R == 255 && c.Color.G == 255 && c.Color.B == 255 && textures.Exact(c.Name!, size.X, size.Y) is { Opaque: true } exact &&
-            MathF.Abs(exact.Texture.Width - size.X) <= 1f && MathF.Abs(exact.Texture.Height - size.Y) <= 1f)
+        if (c.Color.R == 255 && c.Color.G == 255 && c.Color.B == 255 && textures.Exact(c.Name!, rect.Width, rect.Height) is { } exact &&
+            MathF.Abs(exact.Texture.Width - rect.Width) <= 1f && MathF.Abs(exact.Texture.Height - rect.Height) <= 1f)
         {
             var whole = new Rectangle(MathF.Round(rect.X), MathF.Round(rect.Y), exact.Texture.Width, exact.Texture.Height);
             if (whole.X <= 0 && whole.Y <= 0 && whole.X + whole.Width >= screenW && whole.Y + whole.Height >= screenH)
@@ -223,6 +220,7 @@ public sealed class RaylibRenderer : IDisposable
                 return true;
             }
         }
+        if (textures.Texture(c.Name!, MathF.Max(rect.Width, rect.Height)) is not { Opaque: true } scaled) return false;
         cover = scaled;
         coverExact = false;
         coverRect = rect;

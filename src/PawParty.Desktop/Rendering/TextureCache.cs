@@ -30,6 +30,8 @@ public sealed class TextureCache : IDisposable
         public SpriteTexture? Exact;
         public int ExactAsked;
         public bool ExactPending;
+        // Some copy came out wholly opaque: only then is an exact copy made, and its seams sealed.
+        public bool KnownOpaque;
         public Art(string name) { Name = name; }
     }
 
@@ -94,8 +96,9 @@ public sealed class TextureCache : IDisposable
     private const int MostExactSizes = 3;
 
     /// <summary>
-    /// The copy of a screen-covering sprite at exactly the size it is drawn (stretched as it is drawn), to be
-    /// drawn pixel for pixel; asked for on the first call, null until it is up (draw <see cref="Texture"/> meanwhile).
+    /// The copy of a screen-covering opaque sprite at exactly the size it is drawn (stretched as it is drawn), to be
+    /// drawn pixel for pixel; asked for once a copy of the art has come out opaque, null until it is up (draw
+    /// <see cref="Texture"/> meanwhile). Once it is up, the art's scaled copies about as large are freed.
     /// </summary>
     public SpriteTexture? Exact(string name, float width, float height, bool urgent = false)
     {
@@ -103,7 +106,7 @@ public sealed class TextureCache : IDisposable
         if (art is null || art.Broken || !(width > 0f) || !(height > 0f)) return null;
         int w = (int)MathF.Ceiling(MathF.Min(width, MaxLong) - 0.01f), h = (int)MathF.Ceiling(MathF.Min(height, MaxLong) - 0.01f);
         if (art.Exact is { } e && e.Texture.Width == w && e.Texture.Height == h) return e;
-        if (!art.ExactPending && art.ExactAsked < MostExactSizes)
+        if (art.KnownOpaque && !art.ExactPending && art.ExactAsked < MostExactSizes)
         {
             art.ExactPending = true;
             art.ExactAsked++;
@@ -209,7 +212,7 @@ public sealed class TextureCache : IDisposable
             raster.Height = exact ? exactHeight : Math.Max(1, (int)MathF.Round(longSide * art.Height / longer));
             raster.Pixels = SvgRasterizer.Rasterize(picture, raster.Width, raster.Height);
             raster.Opaque = IsOpaque(raster.Pixels);
-            // A cover is drawn from its exact copy only when its art is opaque at other sizes: there, pixels that
+            // An exact copy is made only of art that came out opaque at another size: there, pixels that
             // are only nearly opaque are seams where two shapes of the art meet part way into a pixel (each is
             // smoothed on its own), and they are sealed.
             if (exact && !raster.Opaque && SealSeams(raster.Pixels)) raster.Opaque = true;
@@ -294,15 +297,39 @@ public sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(tex, r.IsExact ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             var made = new SpriteTexture(tex, r.Long, r.Opaque, r.Content);
-            if (r.IsExact)
+            if (r.IsExact) KeepExact(r.Art, made);
+            else
             {
-                if (r.Art.Exact is { } old) { Raylib.UnloadTexture(old.Texture); TextureCount--; }
-                r.Art.Exact = made;
+                Insert(r.Art, made);
+                TextureCount++;
+                if (r.Opaque) r.Art.KnownOpaque = true;
             }
-            else Insert(r.Art, made);
-            TextureCount++;
             r.Pixels = Array.Empty<byte>();
             Done(r);
+        }
+    }
+
+    private void KeepExact(Art art, SpriteTexture made)
+    {
+        if (!made.Opaque)
+        {
+            // Holes after all: it cannot replace the clear, so it is not kept, nor asked for again.
+            Raylib.UnloadTexture(made.Texture);
+            art.ExactAsked = MostExactSizes;
+            return;
+        }
+        if (art.Exact is { } old) { Raylib.UnloadTexture(old.Texture); TextureCount--; }
+        art.Exact = made;
+        TextureCount++;
+        // The scaled copies about its size only served the cover until now: a screenful of memory each.
+        for (int i = art.Textures.Count - 1; i >= 0; i--)
+        {
+            var t = art.Textures[i];
+            if (t.Long < made.Long * 0.9f) continue;
+            Raylib.UnloadTexture(t.Texture);
+            art.Textures.RemoveAt(i);
+            art.Requested.Remove(t.Long);
+            TextureCount--;
         }
     }
 
