@@ -369,8 +369,46 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(p.X, p.Y, size.X + look.Extra.X, size.Y + look.Extra.Y);
         var origin = new Vector2(size.X / 2f + look.Inset.X, size.Y / 2f + look.Inset.Y);
         var tint = Fade(tintColor, alpha);
-        Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
-        Fill(p, origin, dest.Width, dest.Height, c.Rotation);
+        if (look.Hollow) DrawHollowPatch(look, dest, origin, -c.Rotation, tint);
+        else
+        {
+            Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
+            Fill(p, origin, dest.Width, dest.Height, c.Rotation);
+        }
+    }
+
+    /// <summary>
+    /// An outline alone: the eight slices around the clear middle, placed as raylib places a nine-slice picture
+    /// (corners at their own size; when the panel is smaller than two of them, each gets its share, cut).
+    /// </summary>
+    private void DrawHollowPatch(PanelCache.Look look, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        var n = look.Patch;
+        float w = MathF.Max(0f, dest.Width), h = MathF.Max(0f, dest.Height);
+        float l = n.Left, r = n.Right, t = n.Top, b = n.Bottom;
+        if (w <= l + r) { l = l / (l + r) * w; r = w - l; }
+        if (h <= t + b) { t = t / (t + b) * h; b = h - t; }
+        float tw = look.Texture.Width, th = look.Texture.Height;
+        // Shared-out corners are cut, not squeezed, as raylib does it.
+        Span<float> sx = stackalloc float[] { 0f, l, tw - r, tw };
+        Span<float> sy = stackalloc float[] { 0f, t, th - b, th };
+        Span<float> dx = stackalloc float[] { 0f, l, w - r, w };
+        Span<float> dy = stackalloc float[] { 0f, t, h - b, h };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0f);
+        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1) continue;
+                var part = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (part.Width <= 0f || part.Height <= 0f) continue;
+                var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(look.Texture, src, part, Vector2.Zero, 0f, tint);
+                FillPixels += part.Width * part.Height;
+            }
+        Rlgl.PopMatrix();
     }
 
     /// <summary>The old shapes, for the few frames before a panel's picture is ready.</summary>
