@@ -165,9 +165,9 @@ public sealed class GameWindow : IDisposable
 
     private readonly List<(string Name, float W, float H)> covers = new();
 
-    private void AskExactCovers()
+    private void AskExactCovers(bool urgent)
     {
-        foreach (var (name, w, h) in covers) textures.Exact(name, w, h, urgent: true);
+        foreach (var (name, w, h) in covers) textures.Exact(name, w, h, urgent);
     }
 
     /// <summary>Milliseconds each new scene waited for its art between its build and its first frame.</summary>
@@ -200,15 +200,18 @@ public sealed class GameWindow : IDisposable
         // While the workers rasterise, the main thread has the renderer's shaders compiled.
         renderer.WarmUp();
         // A backdrop is drawn from a copy at exactly its size, pixel for pixel, once a copy shows it is opaque.
-        AskExactCovers();
+        // The first scene (the splash) does not wait for that copy: its first frame comes as soon as it can.
+        bool first = PrepareMs.Count == 0;
+        if (!first) AskExactCovers(urgent: true);
         while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&
                System.Diagnostics.Stopwatch.GetElapsedTime(t0) < PrepareLimit)
         {
             textures.PumpAll();
             panels.Pump(int.MaxValue);
-            AskExactCovers();
+            if (!first) AskExactCovers(urgent: true);
             Thread.Sleep(1);
         }
+        if (first) AskExactCovers(urgent: false);
         covers.Clear();
         textures.PumpAll();
         panels.Pump(int.MaxValue);
