@@ -63,7 +63,7 @@ public sealed class GameWindow : IDisposable
         {
             if (made is { } w) w.MainThread.Post(() => w.Log.Warning(m)); else Console.Error.WriteLine("pawparty: " + m);
         });
-        textures.WarmUp();
+        textures.WarmUp(EntryScene.SplashArt);
         Raylib.InitWindow(options.Width, options.Height, "Paw Party");
         if (!Raylib.IsWindowReady())
         {
@@ -163,6 +163,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>The longest a freshly built scene may wait for its art before it is shown anyway.</summary>
     private static readonly TimeSpan PrepareLimit = TimeSpan.FromSeconds(2);
 
+    private readonly List<(string Name, float W, float H)> covers = new();
+
+    private void AskExactCovers(bool urgent)
+    {
+        foreach (var (name, w, h) in covers) textures.Exact(name, w, h, urgent);
+    }
+
     /// <summary>Milliseconds each new scene waited for its art between its build and its first frame.</summary>
     public List<double> PrepareMs { get; } = new();
 
@@ -181,18 +188,31 @@ public sealed class GameWindow : IDisposable
         {
             float scale = c.Space == DrawSpace.World ? ppu : 1f;
             if (c.Kind == DrawKind.Sprite && !string.IsNullOrEmpty(c.Name))
+            {
                 textures.Prefetch(c.Name, MathF.Max(c.Size.X, c.Size.Y) * scale, urgent: true);
+                if (RaylibRenderer.CoversScreen(in c, cam, ppu, World.Screen.Width, World.Screen.Height, out var rect))
+                    covers.Add((c.Name, rect.Width, rect.Height));
+            }
             else if (c.Kind == DrawKind.Panel)
                 panels.Get(PanelCache.KeyOf(in c, scale, out _, out _, out _, out _), urgent: true);
         }
         preview.Clear();
+        // While the workers rasterise, the main thread has the renderer's shaders compiled.
+        renderer.WarmUp();
+        // A backdrop is drawn from a copy at exactly its size, pixel for pixel, once a copy shows it is opaque.
+        // The first scene (the splash) does not wait for that copy: its first frame comes as soon as it can.
+        bool first = PrepareMs.Count == 0;
+        if (!first) AskExactCovers(urgent: true);
         while ((textures.Unfinished > 0 || artWorker.UnfinishedUrgent > 0) &&
                System.Diagnostics.Stopwatch.GetElapsedTime(t0) < PrepareLimit)
         {
             textures.PumpAll();
             panels.Pump(int.MaxValue);
+            if (!first) AskExactCovers(urgent: true);
             Thread.Sleep(1);
         }
+        if (first) AskExactCovers(urgent: false);
+        covers.Clear();
         textures.PumpAll();
         panels.Pump(int.MaxValue);
         afterPrepare = true;

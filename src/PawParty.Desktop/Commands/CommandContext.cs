@@ -118,15 +118,22 @@ public static class CommandContext
     }
 
     /// <summary>The machine's audio device; without one, a single line says the game plays silently.</summary>
-    private static RaylibAudioDevice? OpenAudio()
+    private static RaylibAudioDevice? OpenAudio(Task<RaylibAudioDevice?>? opening)
     {
-        var device = RaylibAudioDevice.TryCreate();
+        var device = opening is null ? RaylibAudioDevice.TryCreate() : opening.GetAwaiter().GetResult();
         if (device is null) Console.Error.WriteLine("pawparty: no audio device found; playing without sound");
         return device;
     }
 
+    /// <summary>
+    /// Opens the audio device on the thread pool, so it opens while the window does (the splash is silent and
+    /// the device takes tens of milliseconds); <see cref="CreateWindowWorld"/> takes it over.
+    /// </summary>
+    public static Task<RaylibAudioDevice?> OpenAudioAhead() => Task.Run(RaylibAudioDevice.TryCreate);
+
     /// <summary>A world for a window: the player's own data folder, the real opener.</summary>
-    public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null, bool audible = true)
+    public static World CreateWindowWorld(CliArgs args, int width, int height, string? dataDir = null, bool audible = true,
+        Task<RaylibAudioDevice?>? openingAudio = null)
     {
         dataDir ??= args.Get("--data-dir") ?? DefaultDataDir();
         var log = new Log { Sink = new ConsoleLogSink() };
@@ -152,7 +159,7 @@ public static class CommandContext
             RemoteConfigSource = args.Get("--remote-config"),
             Headless = false,
             // No sound card (or a screenshot run): the same bookkeeping, silently.
-            AudioDevice = (audible ? OpenAudio() : null) as IAudioDevice ?? new SilentAudioDevice(),
+            AudioDevice = (audible ? OpenAudio(openingAudio) : null) as IAudioDevice ?? new SilentAudioDevice(),
         });
         PawPartyGame.ConfigureOnline(world, dataDir.Length == 0 ? null : dataDir, args.Get("--remote-config"));
         return world;

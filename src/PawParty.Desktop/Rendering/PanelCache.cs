@@ -36,6 +36,8 @@ public sealed class PanelCache : IDisposable
         public Vector2 Inset;
         /// <summary>How much larger the picture is than the panel.</summary>
         public Vector2 Extra;
+        /// <summary>The middle slice is wholly clear (an outline alone): it need not be drawn.</summary>
+        public bool Hollow;
     }
 
     private sealed class Raster
@@ -213,12 +215,23 @@ public sealed class PanelCache : IDisposable
             Bottom = bottom,
             Layout = NPatchLayout.NinePatch,
         };
+        raster.Look.Hollow = IsClear(raster.Pixels, texW, left, top, texW - right, texH - bottom);
         raster.Look.Inset = new Vector2(x0, y0);
         raster.Look.Extra = new Vector2(texW - w, texH - h);
         return raster;
     }
 
     private static SKColor ToSk(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>Whether the texels x0..x1 × y0..y1 (ends exclusive) of a non-empty rectangle all have no alpha.</summary>
+    internal static bool IsClear(byte[] rgba, int width, int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return false;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (rgba[(y * width + x) * 4 + 3] != 0) return false;
+        return true;
+    }
 
     public void Dispose()
     {

@@ -7,9 +7,9 @@ namespace PawParty.Desktop.Rendering;
 
 /// <summary>
 /// Turns the engine's draw list into raylib calls, doing only the pixel work the picture needs: sprites from
-/// textures at the size they are drawn, panels as one nine-slice picture, text from one distance-field atlas
-/// with its outline in the same draw, and a backdrop that covers the screen drawn instead of a clear, without
-/// blending. The engine's screen is y-up; raylib's is y-down.
+/// textures at the size they are drawn and cut to their content, panels as one nine-slice picture, text from
+/// one distance-field atlas with its outline in the same draw, and the last opaque sprite that covers the screen
+/// drawn instead of a clear (and of everything under it), texel for texel and without blending. The engine's screen is y-up; raylib's is y-down.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -34,7 +34,17 @@ public sealed class RaylibRenderer : IDisposable
         }
         """;
 
+    /// <summary>A screen cover drawn texel for texel: no tint, no filtering.</summary>
+    private const string CoverShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private readonly TextureCache textures;
+    private Shader coverShader;
     private readonly PictureTextures pictures = new();
     private World? world;
     private readonly PanelCache panels;
@@ -79,6 +89,7 @@ public sealed class RaylibRenderer : IDisposable
             Measurer = new RaylibTextMeasurer(fallbackFont);
         }
         layout = new TextLayout(Measurer);
+        coverShader = Raylib.LoadShaderFromMemory(null, CoverShaderCode);
     }
 
     /// <summary>The glyphs the atlas holds: printable Latin-1 and the few symbols the game's texts use.</summary>
@@ -104,9 +115,10 @@ public sealed class RaylibRenderer : IDisposable
         screenH = world.Screen.Height;
         float ppu = cam?.PixelsPerUnit ?? 1f;
         var commands = world.DrawList.Commands;
-        int start = 0;
-        if (commands.Length > 0 && TryDrawBackdrop(in commands[0], cam, ppu)) start = 1;
+        int start = FindCover(commands, cam, ppu);
+        if (start >= 0) DrawCover(in commands[start], cam, ppu);
         else Raylib.ClearBackground(ToColor(cam?.Background ?? Rgba.Cream));
+        start++;
         for (int i = start; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -122,28 +134,114 @@ public sealed class RaylibRenderer : IDisposable
         pictures.EndFrame(world);
     }
 
+    // The cover FindCover chose, for DrawCover.
+    private SpriteTexture? cover;
+    private bool coverExact;
+    private Rectangle coverRect;
+
     /// <summary>
-    /// A first sprite that is opaque, upright and covers the whole screen replaces the clear and is drawn without
-    /// blending: the screen's pixels are written once.
+    /// The last sprite, outside any clip, that is opaque, upright and covers the whole screen (a backdrop, or
+    /// a field laid over one): it replaces the clear, and nothing drawn before it can show. -1 when there is none.
     /// </summary>
-    private bool TryDrawBackdrop(in DrawCommand c, Camera? cam, float ppu)
+    private int FindCover(ReadOnlySpan<DrawCommand> commands, Camera? cam, float ppu)
     {
-        if (c.Kind != DrawKind.Sprite || c.Rotation != 0f || c.Param < 1f || c.Color.A != 255 || c.FlipX || c.FlipY) return false;
+        int found = -1, depth = 0;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawKind.ClipBegin) depth++;
+            else if (c.Kind == DrawKind.ClipEnd) depth = Math.Max(0, depth - 1);
+            else if (depth == 0 && c.Kind == DrawKind.Sprite && IsCover(in c, cam, ppu)) found = i;
+        }
+        return found;
+    }
+
+    private bool warmedUp;
+
+    /// <summary>
+    /// Draws one invisible texel with each shader and blend state the splash uses, between frames: a software GL
+    /// compiles each combination the first time it draws it, which would otherwise lengthen the first frame.
+    /// The frame that follows covers the back buffer.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (warmedUp) return;
+        warmedUp = true;
+        var tex = atlas?.Texture ?? Raylib.GetFontDefault().Texture;
+        var src = new Rectangle(0, 0, 1, 1);
+        var dest = new Rectangle(0, 0, 1, 1);
+        var clear = new Color(0, 0, 0, 0);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(coverShader);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        if (atlas != null)
+        {
+            Raylib.BeginShaderMode(textShader);
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, clear);
+            Raylib.EndShaderMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Whether a sprite command is drawn upright, whole and unfaded over the whole screen (its picture may still
+    /// have holes); <paramref name="rect"/> is where, in raylib's y-down pixels.
+    /// </summary>
+    public static bool CoversScreen(in DrawCommand c, Camera? cam, float ppu, int screenW, int screenH, out Rectangle rect)
+    {
+        rect = default;
+        if (c.Kind != DrawKind.Sprite || c.Rotation != 0f || c.Param < 1f || c.Color.A != 255 || string.IsNullOrEmpty(c.Name)) return false;
         if (c.Space == DrawSpace.World && cam is null) return false;
         Vector2 p = c.Space == DrawSpace.World ? cam!.WorldToScreen(c.Position) : c.Position;
         var size = c.Size * (c.Space == DrawSpace.World ? ppu : 1f);
         float left = p.X - c.Pivot.X * size.X, bottom = p.Y - c.Pivot.Y * size.Y;
         if (left > 0.5f || bottom > 0.5f || left + size.X < screenW - 0.5f || bottom + size.Y < screenH - 0.5f) return false;
-        if (textures.Texture(c.Name!, MathF.Max(size.X, size.Y), out bool opaque) is not { } tex || !opaque) return false;
+        rect = new Rectangle(left, screenH - (bottom + size.Y), size.X, size.Y);
+        return true;
+    }
+
+    private bool IsCover(in DrawCommand c, Camera? cam, float ppu)
+    {
+        if (!CoversScreen(in c, cam, ppu, screenW, screenH, out var rect)) return false;
+        // Drawn texel for texel when the exact copy is up and lands over the whole screen at whole pixels.
+        if (c.Color.R == 255 && c.Color.G == 255 && c.Color.B == 255 && textures.Exact(c.Name!, rect.Width, rect.Height) is { } exact &&
+            MathF.Abs(exact.Texture.Width - rect.Width) <= 1f && MathF.Abs(exact.Texture.Height - rect.Height) <= 1f)
+        {
+            var whole = new Rectangle(MathF.Round(rect.X), MathF.Round(rect.Y), exact.Texture.Width, exact.Texture.Height);
+            if (whole.X <= 0 && whole.Y <= 0 && whole.X + whole.Width >= screenW && whole.Y + whole.Height >= screenH)
+            {
+                cover = exact;
+                coverExact = true;
+                coverRect = whole;
+                return true;
+            }
+        }
+        if (textures.Texture(c.Name!, MathF.Max(rect.Width, rect.Height)) is not { Opaque: true } scaled) return false;
+        cover = scaled;
+        coverExact = false;
+        coverRect = rect;
+        return true;
+    }
+
+    /// <summary>The cover, without blending: the screen's pixels are written once.</summary>
+    private void DrawCover(in DrawCommand c, Camera? cam, float ppu)
+    {
+        var tex = cover!.Texture;
+        var src = new Rectangle(0, 0, c.FlipX ? -tex.Width : tex.Width, c.FlipY ? -tex.Height : tex.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var top = screenH - (bottom + size.Y);
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(left, top, size.X, size.Y), Vector2.Zero, 0f, ToColor(c.Color));
-        Rlgl.DrawRenderBatchActive();
+        if (coverExact) Raylib.BeginShaderMode(coverShader);
+        Raylib.DrawTexturePro(tex, src, coverRect, Vector2.Zero, 0f, ToColor(c.Color));
+        if (coverExact) Raylib.EndShaderMode();
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         FillPixels += (double)screenW * screenH;
         DrawCalls++;
-        return true;
+        cover = null;
     }
 
     private void Draw(in DrawCommand c, Vector2 p, float scale, Camera? cam)
@@ -157,8 +255,19 @@ public sealed class RaylibRenderer : IDisposable
             case DrawKind.Sprite:
             case DrawKind.Picture:
                 {
-                    var maybe = c.Kind == DrawKind.Picture ? pictures.Texture(world!, c.Name) : textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
-                    if (maybe is not { } tex) { NotReadyDraws++; return; }
+                    Texture2D tex;
+                    SpriteTexture? sprite = null;
+                    if (c.Kind == DrawKind.Picture)
+                    {
+                        if (pictures.Texture(world!, c.Name) is not { } picture) { NotReadyDraws++; return; }
+                        tex = picture;
+                    }
+                    else
+                    {
+                        sprite = textures.Texture(c.Name!, MathF.Max(size.X, size.Y));
+                        if (sprite is null) { NotReadyDraws++; return; }
+                        tex = sprite.Texture;
+                    }
                     float fill = Math.Clamp(c.Param, 0f, 1f);
                     if (fill <= 0f) return;
                     int code = (int)c.Param2;
@@ -175,18 +284,27 @@ public sealed class RaylibRenderer : IDisposable
                             default: u1 = fill; break;
                         }
                     }
-                    var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+                    // Only the sprite's content is drawn: its transparent margins would cost pixels for nothing.
+                    var kept = new UvRect(u0, v0, u1, v1);
+                    var t = kept;
+                    var d = kept;
+                    if (sprite != null && !SpriteTrim.Trim(kept, sprite.Content, tex.Width, tex.Height, c.FlipX, c.FlipY, out t, out d)) return;
+                    var src = new Rectangle(t.U0 * tex.Width, t.V0 * tex.Height, (t.U1 - t.U0) * tex.Width, (t.V1 - t.V0) * tex.Height);
                     if (c.FlipX) src.Width = -src.Width;
                     if (c.FlipY) src.Height = -src.Height;
-                    var dest = new Rectangle(p.X, p.Y, size.X * (u1 - u0), size.Y * (v1 - v0));
-                    var origin = new Vector2(c.Pivot.X * size.X - u0 * size.X, (1f - c.Pivot.Y) * size.Y - v0 * size.Y);
+                    var dest = new Rectangle(p.X, p.Y, size.X * (d.U1 - d.U0), size.Y * (d.V1 - d.V0));
+                    var origin = new Vector2(c.Pivot.X * size.X - d.U0 * size.X, (1f - c.Pivot.Y) * size.Y - d.V0 * size.Y);
+                    // A large opaque picture replaces what is under it: no blending, which reads every pixel back.
+                    bool solid = sprite is { Opaque: true } && color.A == 255 && dest.Width * dest.Height >= screenW * screenH / 8f;
+                    if (solid) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
                     Raylib.DrawTexturePro(tex, src, dest, origin, -c.Rotation, color);
-                    Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
+                    if (solid) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+                    Fill(p, origin, dest.Width, dest.Height, c.Rotation);
                     break;
                 }
             case DrawKind.Rect:
                 Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, size.X, size.Y), size / 2f, -c.Rotation, color);
-                Fill(p.X - size.X / 2f, p.Y - size.Y / 2f, size.X, size.Y, c.Rotation);
+                Fill(p, size / 2f, size.X, size.Y, c.Rotation);
                 break;
             case DrawKind.Panel:
                 DrawPanel(in c, p, scale, c.Alpha <= 0f ? 1f : c.Alpha);
@@ -251,8 +369,46 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(p.X, p.Y, size.X + look.Extra.X, size.Y + look.Extra.Y);
         var origin = new Vector2(size.X / 2f + look.Inset.X, size.Y / 2f + look.Inset.Y);
         var tint = Fade(tintColor, alpha);
-        Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
-        Fill(p.X - origin.X, p.Y - origin.Y, dest.Width, dest.Height, c.Rotation);
+        if (look.Hollow) DrawHollowPatch(look, dest, origin, -c.Rotation, tint);
+        else
+        {
+            Raylib.DrawTextureNPatch(look.Texture, look.Patch, dest, origin, -c.Rotation, tint);
+            Fill(p, origin, dest.Width, dest.Height, c.Rotation);
+        }
+    }
+
+    /// <summary>
+    /// An outline alone: the eight slices around the clear middle, placed as raylib places a nine-slice picture
+    /// (corners at their own size; when the panel is smaller than two of them, each gets its share, cut).
+    /// </summary>
+    private void DrawHollowPatch(PanelCache.Look look, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        var n = look.Patch;
+        float w = MathF.Max(0f, dest.Width), h = MathF.Max(0f, dest.Height);
+        float l = n.Left, r = n.Right, t = n.Top, b = n.Bottom;
+        if (w <= l + r) { l = l / (l + r) * w; r = w - l; }
+        if (h <= t + b) { t = t / (t + b) * h; b = h - t; }
+        float tw = look.Texture.Width, th = look.Texture.Height;
+        // Shared-out corners are cut, not squeezed, as raylib does it.
+        Span<float> sx = stackalloc float[] { 0f, l, tw - r, tw };
+        Span<float> sy = stackalloc float[] { 0f, t, th - b, th };
+        Span<float> dx = stackalloc float[] { 0f, l, w - r, w };
+        Span<float> dy = stackalloc float[] { 0f, t, h - b, h };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0f);
+        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1) continue;
+                var part = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (part.Width <= 0f || part.Height <= 0f) continue;
+                var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(look.Texture, src, part, Vector2.Zero, 0f, tint);
+                FillPixels += part.Width * part.Height;
+            }
+        Rlgl.PopMatrix();
     }
 
     /// <summary>The old shapes, for the few frames before a panel's picture is ready.</summary>
@@ -476,12 +632,30 @@ public sealed class RaylibRenderer : IDisposable
         return d * t;
     }
 
-    /// <summary>Adds a drawn rectangle's pixels, clipped to the screen when upright.</summary>
-    private void Fill(float x, float y, float w, float h, float rotation)
+    private readonly Vector2[] corners = new Vector2[4];
+    private readonly Vector2[] clipA = new Vector2[8], clipB = new Vector2[8];
+
+    /// <summary>
+    /// Adds a drawn rectangle's pixels clipped to the screen: <paramref name="origin"/> is the turning point's
+    /// offset from the rectangle's top-left corner, as raylib takes it.
+    /// </summary>
+    private void Fill(Vector2 at, Vector2 origin, float w, float h, float rotation)
     {
-        if (rotation % 360f != 0f) { FillPixels += MathF.Abs(w * h); return; }
-        float x0 = MathF.Max(0, x), y0 = MathF.Max(0, y), x1 = MathF.Min(screenW, x + w), y1 = MathF.Min(screenH, y + h);
-        if (x1 > x0 && y1 > y0) FillPixels += (x1 - x0) * (y1 - y0);
+        if (rotation % 360f == 0f)
+        {
+            float x = at.X - origin.X, y = at.Y - origin.Y;
+            float x0 = MathF.Max(0, x), y0 = MathF.Max(0, y), x1 = MathF.Min(screenW, x + w), y1 = MathF.Min(screenH, y + h);
+            if (x1 > x0 && y1 > y0) FillPixels += (x1 - x0) * (y1 - y0);
+            return;
+        }
+        // Turned as raylib turns it (clockwise on a y-down screen by -rotation), then cut to the screen.
+        float r = -rotation * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+        for (int i = 0; i < 4; i++)
+        {
+            float lx = (i == 1 || i == 2 ? w : 0f) - origin.X, ly = (i >= 2 ? h : 0f) - origin.Y;
+            corners[i] = new Vector2(at.X + lx * cos - ly * sin, at.Y + lx * sin + ly * cos);
+        }
+        FillPixels += ScreenClip.Area(corners, screenW, screenH, clipA, clipB);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -496,6 +670,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         pictures.Dispose();
+        Raylib.UnloadShader(coverShader);
         if (atlas != null)
         {
             Raylib.UnloadShader(textShader);

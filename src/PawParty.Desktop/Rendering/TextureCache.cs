@@ -22,17 +22,19 @@ public sealed class TextureCache : IDisposable
         public bool Broken;
         public readonly object PictureGate = new();
         // Main thread only: uploaded textures by their longer side, smallest first, and sizes on the way.
-        public readonly List<Tex> Textures = new(2);
+        public readonly List<SpriteTexture> Textures = new(2);
         public readonly HashSet<int> Requested = new();
+        // A copy at exactly the size a backdrop covers the screen with, drawn pixel for pixel (point sampled),
+        // kept apart so no scaled sprite ever samples it; how many were asked for, so a cover that keeps
+        // changing size stops asking.
+        public SpriteTexture? Exact;
+        public int ExactAsked;
+        public bool ExactPending;
+        // Some copy came out wholly opaque: only then is an exact copy made, and its seams sealed.
+        public bool KnownOpaque;
         public Art(string name) { Name = name; }
     }
 
-    private sealed class Tex
-    {
-        public Texture2D Texture;
-        public int Long;
-        public bool Opaque;
-    }
 
     private sealed class Raster
     {
@@ -40,6 +42,8 @@ public sealed class TextureCache : IDisposable
         public int Long, Width, Height;
         public byte[] Pixels = Array.Empty<byte>();
         public bool Opaque;
+        public bool IsExact;
+        public ContentBounds Content;
         // upload progress
         public uint Id;
         public int RowsDone;
@@ -83,21 +87,41 @@ public sealed class TextureCache : IDisposable
     /// The texture to draw the sprite with at <paramref name="pixels"/> on its longer side: the smallest one at
     /// least that large, else the largest there is (a sharper one is on its way), or null while none is ready.
     /// </summary>
-    public Texture2D? Texture(string name, float pixels) => Pick(name, pixels, urgent: false, out _);
-
-    /// <summary>Whether the chosen texture is fully opaque (a backdrop that needs no blending).</summary>
-    public Texture2D? Texture(string name, float pixels, out bool opaque) => Pick(name, pixels, urgent: false, out opaque);
+    public SpriteTexture? Texture(string name, float pixels) => Pick(name, pixels, urgent: false);
 
     /// <summary>Asks for the sprite at a size ahead of its first draw; urgent work goes before anything else.</summary>
-    public void Prefetch(string name, float pixels, bool urgent) => Pick(name, pixels, urgent, out _);
+    public void Prefetch(string name, float pixels, bool urgent) => Pick(name, pixels, urgent);
 
-    private Texture2D? Pick(string name, float pixels, bool urgent, out bool opaque)
+    /// <summary>Most exact copies one art may ask for: past it a cover that keeps changing size is drawn scaled.</summary>
+    private const int MostExactSizes = 3;
+
+    /// <summary>
+    /// The copy of a screen-covering opaque sprite at exactly the size it is drawn (stretched as it is drawn), to be
+    /// drawn pixel for pixel; asked for once a copy of the art has come out opaque, null until it is up (draw
+    /// <see cref="Texture"/> meanwhile). Once it is up, the art's scaled copies about as large are freed.
+    /// </summary>
+    public SpriteTexture? Exact(string name, float width, float height, bool urgent = false)
     {
-        opaque = false;
+        var art = Get(name);
+        if (art is null || art.Broken || !(width > 0f) || !(height > 0f)) return null;
+        int w = (int)MathF.Ceiling(MathF.Min(width, MaxLong) - 0.01f), h = (int)MathF.Ceiling(MathF.Min(height, MaxLong) - 0.01f);
+        if (art.Exact is { } e && e.Texture.Width == w && e.Texture.Height == h) return e;
+        if (art.KnownOpaque && !art.ExactPending && art.ExactAsked < MostExactSizes)
+        {
+            art.ExactPending = true;
+            art.ExactAsked++;
+            Interlocked.Increment(ref unfinishedRasters);
+            PostExact(art, w, h, urgent);
+        }
+        return null;
+    }
+
+    private SpriteTexture? Pick(string name, float pixels, bool urgent)
+    {
         var art = Get(name);
         if (art is null || art.Broken || !(pixels > 0f)) return null;
         pixels = MathF.Min(pixels, MaxLong);
-        Tex? best = null, largest = null;
+        SpriteTexture? best = null, largest = null;
         foreach (var t in art.Textures)
         {
             largest = t;
@@ -107,13 +131,10 @@ public sealed class TextureCache : IDisposable
         {
             // Leave room for a sprite that keeps growing (a pop or a pulse) so it does not ask at every step.
             Request(art, Bucket(pixels * 1.15f), urgent);
-            if (largest is null) return null;
-            opaque = largest.Opaque;
-            return largest.Texture;
+            return largest;
         }
         if (best.Long > pixels * 2.5f && pixels >= 16f) Request(art, Bucket(pixels), urgent);
-        opaque = best.Opaque;
-        return best.Texture;
+        return best;
     }
 
     /// <summary>
@@ -121,18 +142,21 @@ public sealed class TextureCache : IDisposable
     /// (and its first use loads and compiles a good deal), so done while the window opens and the splash shows,
     /// the pictures a scene asks for later only need rasterising.
     /// </summary>
-    public void WarmUp()
+    public void WarmUp(IEnumerable<string>? first = null)
     {
+        // The first pictures (the splash's) go ahead of everything, so the first frame does not wait for the rest.
+        foreach (var name in first ?? Array.Empty<string>()) ParseAhead(name, urgent: true);
         foreach (var resource in assembly.GetManifestResourceNames())
         {
             if (!resource.StartsWith("Art/", StringComparison.Ordinal) || !resource.EndsWith(".svg", StringComparison.Ordinal)) continue;
-            string name = resource["Art/".Length..^".svg".Length];
-            worker.Post(() =>
-            {
-                if (Parsed(name) is { } picture) sizes.TryAdd(name, (picture.CullRect.Width, picture.CullRect.Height));
-            }, isUrgent: false);
+            ParseAhead(resource["Art/".Length..^".svg".Length], urgent: false);
         }
     }
+
+    private void ParseAhead(string name, bool urgent) => worker.Post(() =>
+    {
+        if (Parsed(name) is { } picture) sizes.TryAdd(name, (picture.CullRect.Width, picture.CullRect.Height));
+    }, urgent);
 
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> parsed = new(StringComparer.Ordinal);
     // Picture sizes found by the worker's parse, so a sprite first drawn in play does not parse in the frame.
@@ -171,21 +195,29 @@ public sealed class TextureCache : IDisposable
     }
 
     // Apart from Request, whose every call would otherwise allocate the lambda's captured state.
-    private void Post(Art art, int longSide, bool urgent) => worker.Post(() => Rasterize(art, longSide), urgent);
+    private void Post(Art art, int longSide, bool urgent) => worker.Post(() => Rasterize(art, longSide, 0, 0), urgent);
+    private void PostExact(Art art, int width, int height, bool urgent) => worker.Post(() => Rasterize(art, 0, width, height), urgent);
 
-    // On a worker thread.
-    private void Rasterize(Art art, int longSide)
+    // On a worker thread: at a longer side in the art's own shape, or at an exact width and height.
+    private void Rasterize(Art art, int longSide, int exactWidth, int exactHeight)
     {
-        var raster = new Raster { Art = art, Long = longSide };
+        bool exact = exactWidth > 0;
+        var raster = new Raster { Art = art, Long = exact ? Math.Max(exactWidth, exactHeight) : longSide, IsExact = exact };
         try
         {
             var picture = Picture(art);
             if (picture is null) return;
             float longer = MathF.Max(art.Width, art.Height);
-            raster.Width = Math.Max(1, (int)MathF.Round(longSide * art.Width / longer));
-            raster.Height = Math.Max(1, (int)MathF.Round(longSide * art.Height / longer));
+            raster.Width = exact ? exactWidth : Math.Max(1, (int)MathF.Round(longSide * art.Width / longer));
+            raster.Height = exact ? exactHeight : Math.Max(1, (int)MathF.Round(longSide * art.Height / longer));
             raster.Pixels = SvgRasterizer.Rasterize(picture, raster.Width, raster.Height);
             raster.Opaque = IsOpaque(raster.Pixels);
+            // An exact copy is made only of art that came out opaque at another size: there, pixels that
+            // are only nearly opaque are seams where two shapes of the art meet part way into a pixel (each is
+            // smoothed on its own), and they are sealed.
+            if (exact && !raster.Opaque && SealSeams(raster.Pixels)) raster.Opaque = true;
+            raster.Content = raster.Opaque ? new ContentBounds(0, 0, raster.Width, raster.Height)
+                : ContentBounds.Of(raster.Pixels, raster.Width, raster.Height);
             Interlocked.Increment(ref rasterizedOnWorker);
         }
         finally
@@ -223,6 +255,18 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Where two shapes share an edge, each covers part of a pixel and the pixel keeps at least three quarters
+    /// of its alpha; a hole keeps none. When no pixel is below half, they are all made opaque and the answer is
+    /// true; otherwise nothing changes.
+    /// </summary>
+    internal static bool SealSeams(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] < 128) return false;
+        for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+        return true;
+    }
+
+    /// <summary>
     /// Uploads finished rasters on the main thread, up to <paramref name="byteBudget"/> bytes (whole rows) this
     /// call; a texture is used only once all of it is up.
     /// </summary>
@@ -250,18 +294,52 @@ public sealed class TextureCache : IDisposable
             if (r.RowsDone < r.Height) break;
             uploading.Dequeue();
             var tex = new Texture2D { Id = r.Id, Width = r.Width, Height = r.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(tex, r.IsExact ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            Insert(r.Art, new Tex { Texture = tex, Long = r.Long, Opaque = r.Opaque });
-            TextureCount++;
+            var made = new SpriteTexture(tex, r.Long, r.Opaque, r.Content);
+            if (r.IsExact) KeepExact(r.Art, made);
+            else
+            {
+                Insert(r.Art, made);
+                TextureCount++;
+                if (r.Opaque) r.Art.KnownOpaque = true;
+            }
             r.Pixels = Array.Empty<byte>();
             Done(r);
         }
     }
 
-    private void Done(Raster r) => Interlocked.Decrement(ref unfinishedRasters);
+    private void KeepExact(Art art, SpriteTexture made)
+    {
+        if (!made.Opaque)
+        {
+            // Holes after all: it cannot replace the clear, so it is not kept, nor asked for again.
+            Raylib.UnloadTexture(made.Texture);
+            art.ExactAsked = MostExactSizes;
+            return;
+        }
+        if (art.Exact is { } old) { Raylib.UnloadTexture(old.Texture); TextureCount--; }
+        art.Exact = made;
+        TextureCount++;
+        // The scaled copies about its size only served the cover until now: a screenful of memory each.
+        for (int i = art.Textures.Count - 1; i >= 0; i--)
+        {
+            var t = art.Textures[i];
+            if (t.Long < made.Long * 0.9f) continue;
+            Raylib.UnloadTexture(t.Texture);
+            art.Textures.RemoveAt(i);
+            art.Requested.Remove(t.Long);
+            TextureCount--;
+        }
+    }
 
-    private static void Insert(Art art, Tex tex)
+    private void Done(Raster r)
+    {
+        if (r.IsExact) r.Art.ExactPending = false;
+        Interlocked.Decrement(ref unfinishedRasters);
+    }
+
+    private static void Insert(Art art, SpriteTexture tex)
     {
         int i = 0;
         while (i < art.Textures.Count && art.Textures[i].Long < tex.Long) i++;
@@ -312,6 +390,8 @@ public sealed class TextureCache : IDisposable
             if (a is null) continue;
             foreach (var t in a.Textures) Raylib.UnloadTexture(t.Texture);
             a.Textures.Clear();
+            if (a.Exact is { } e) Raylib.UnloadTexture(e.Texture);
+            a.Exact = null;
             lock (a.PictureGate) a.Picture = null;
         }
         foreach (var p in parsed.Values)
@@ -319,5 +399,39 @@ public sealed class TextureCache : IDisposable
         parsed.Clear();
         while (uploading.Count > 0) { var r = uploading.Dequeue(); if (r.Id != 0) Rlgl.UnloadTexture(r.Id); }
         arts.Clear();
+    }
+}
+
+/// <summary>An uploaded copy of a sprite: its longer side, whether every pixel is opaque, and where its content lies.</summary>
+public sealed record SpriteTexture(Texture2D Texture, int Long, bool Opaque, ContentBounds Content);
+
+/// <summary>
+/// The part of a picture that can show, in texels (ends exclusive): the pixels with any alpha and one empty
+/// texel around them, so a filtered edge samples exactly what it did when the whole picture was drawn.
+/// </summary>
+public readonly record struct ContentBounds(int X0, int Y0, int X1, int Y1)
+{
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    /// <summary>The bounds of straight-alpha RGBA rows, top first.</summary>
+    public static ContentBounds Of(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (int y = 0; y < height; y++)
+        {
+            var row = rgba.Slice(y * width * 4, width * 4);
+            int first = -1, last = -1;
+            for (int x = 0; x < width; x++)
+                if (row[x * 4 + 3] != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (int x = width - 1; x >= first; x--)
+                if (row[x * 4 + 3] != 0) { last = x; break; }
+            if (y0 == height) y0 = y;
+            y1 = y;
+            if (first < x0) x0 = first;
+            if (last > x1) x1 = last;
+        }
+        if (y1 < 0) return default;
+        return new ContentBounds(Math.Max(0, x0 - 1), Math.Max(0, y0 - 1), Math.Min(width, x1 + 2), Math.Min(height, y1 + 2));
     }
 }

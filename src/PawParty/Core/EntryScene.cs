@@ -14,6 +14,12 @@ public static class EntryScene
 {
     public const string SplashName = "Splash";
     public const int SplashSortOrder = 1000;
+    public const string BackgroundArt = "backgrounds/hub_1";
+    public const string LogoArt = "ui/logo";
+    public const string PawArt = "ui/paw";
+
+    /// <summary>The splash's pictures, which a window prepares before any other art.</summary>
+    public static readonly IReadOnlyList<string> SplashArt = new[] { BackgroundArt, LogoArt, PawArt };
 
     public static void Build(World world)
     {
@@ -26,10 +32,10 @@ public static class EntryScene
         var fade = canvas.GameObject.AddComponent<SplashFade>();
         fade.group = canvas.GameObject.AddComponent<CanvasGroup>();
 
-        var background = Ui.Image(canvas, "Background", "backgrounds/hub_1", new Vector2(1080f, 1920f));
+        var background = Ui.Image(canvas, "Background", BackgroundArt, new Vector2(1080f, 1920f));
         background.GameObject.AddComponent<BackgroundCover>();
 
-        var logo = Ui.Image(canvas, "Logo", "ui/logo", new Vector2(840f, 630f), AnchorPreset.Center, new Vector2(0f, 220f));
+        var logo = Ui.Image(canvas, "Logo", LogoArt, new Vector2(840f, 630f), AnchorPreset.Center, new Vector2(0f, 220f));
         logo.PreserveAspect = true;
         // The title sits on the logo's banner (its band is 85 of the art's 600 units tall, 142 below centre).
         Text(logo, "Title", "Paw Party", 78f, Rgba.White, new Vector2(0f, -149f), new Vector2(560f, 92f));
@@ -39,7 +45,7 @@ public static class EntryScene
         var paws = new RectTransform[3];
         for (int i = 0; i < 3; i++)
         {
-            var paw = Ui.Image(pawRow, $"Paw{i}", "ui/paw", new Vector2(80f), AnchorPreset.Center, new Vector2((i - 1) * 110f, 0f));
+            var paw = Ui.Image(pawRow, $"Paw{i}", PawArt, new Vector2(80f), AnchorPreset.Center, new Vector2((i - 1) * 110f, 0f));
             paw.PreserveAspect = true;
             // The paw art is solid outline brown; a light wash keeps it soft on the cream.
             paw.Color = Rgba.White.WithAlpha(0.45f);

@@ -48,6 +48,26 @@ public sealed class SoundBank
 
     public IAudioDevice Device { get; }
 
+    /// <summary>
+    /// Renders library effects on the thread pool ahead of their first use (a window does it while it opens), so
+    /// the scene that asks for them finds them done or nearly: a clip asked for meanwhile waits for the same copy.
+    /// </summary>
+    public static void RenderAhead(IEnumerable<string> names)
+    {
+        var list = names.ToArray();
+        Task.Run(() =>
+        {
+            foreach (var name in list)
+            {
+                try
+                {
+                    if (!IsLibraryLoop(name)) _ = RenderFromLibrary(name);
+                }
+                catch (Exception) { /* the scene renders it again and reports it */ }
+            }
+        });
+    }
+
     /// <summary>Clips handed out whose samples are still being rendered.</summary>
     public int PendingCount => pending;
 
