@@ -525,9 +525,11 @@ public sealed class World
                 ledger?.Add("draw", d.GetType(), since);
             }
             since = LedgerNow;
+            long booked = ledger?.FrameBytes ?? 0;
             DrawOverlay?.Invoke(DrawList);
             DrawList.Sort();
-            ledger?.Add("draw list", null, since);
+            // The UI's drawables book their own bytes inside the overlay.
+            ledger?.Add("draw list", null, since, ledger.FrameBytes - booked);
         }
 
         // 7. end of frame: the frame is rendered, so routines waiting here can capture it
