@@ -16,8 +16,6 @@ public sealed class Label : Graphic
     // The lines come from the world's cache of layouts; a text seen before is not wrapped again.
     private string[] lines = [];
     private readonly string[] oneLine = new string[1];
-    // whether the last layout cut a paragraph into words, which makes strings
-    private bool wrapped;
     private float laidOutSize;
     private List<string> Scratch => World.Feature<TextLayoutCache>().Scratch;
     // what the current lines were made from
@@ -127,6 +125,17 @@ public sealed class Label : Graphic
         keySpacing = LineSpacing;
         keyMeasurer = measurer;
 
+        float size = MathF.Max(1f, FontSize);
+        if (FitsAsItStands(measurer, size, r))
+        {
+            // The text as it stands on one line (a score, a name) needs no copy and no cache, so a label
+            // counting up allocates nothing.
+            oneLine[0] = text;
+            lines = oneLine;
+            laidOutSize = size;
+            return;
+        }
+
         // Height, the smallest size and the spacing only matter when shrinking to fit.
         var key = new TextLayoutCache.Key(text, FontSize, r.Width, BestFit ? r.Height : 0f, Wrap, BestFit,
             BestFit ? MinFontSize : 0f, BestFit ? LineSpacing : 0f);
@@ -137,19 +146,18 @@ public sealed class Label : Graphic
             laidOutSize = layout.Size;
             return;
         }
-        wrapped = false;
         laidOutSize = LayOut(measurer, r);
-        var made = Scratch;
-        if (!wrapped && made.Count == 1 && ReferenceEquals(made[0], text))
-        {
-            // The text as it stands on one line (a score, a name) needs no copy: it stays out of the cache, so a
-            // label counting up allocates nothing.
-            oneLine[0] = text;
-            lines = oneLine;
-            return;
-        }
-        lines = made.ToArray();
+        lines = Scratch.ToArray();
         cache.Add(key, new TextLayoutCache.Layout(lines, laidOutSize));
+    }
+
+    // One paragraph that fits the width (or need not) and, when shrinking to fit, the height at full size.
+    private bool FitsAsItStands(ITextMeasurer measurer, float size, UiRect r)
+    {
+        if (text.Contains('\n') || text.EndsWith('\r')) return false;
+        float width = measurer.Measure(text, size).X;
+        if (Wrap && r.Width > 0f && width > r.Width) return false;
+        return !BestFit || (size <= r.Height + 0.01f && width <= r.Width + 0.01f);
     }
 
     private float LayOut(ITextMeasurer measurer, UiRect r)
@@ -196,7 +204,6 @@ public sealed class Label : Graphic
 
     private void WrapParagraph(ITextMeasurer measurer, string paragraph, float size, float width)
     {
-        wrapped = true;
         string current = "";
         foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
