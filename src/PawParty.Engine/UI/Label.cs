@@ -16,6 +16,8 @@ public sealed class Label : Graphic
     // The lines come from the world's cache of layouts; a text seen before is not wrapped again.
     private string[] lines = [];
     private readonly string[] oneLine = new string[1];
+    // whether the last layout cut a paragraph into words, which makes strings
+    private bool wrapped;
     private float laidOutSize;
     private List<string> Scratch => World.Feature<TextLayoutCache>().Scratch;
     // what the current lines were made from
@@ -146,8 +148,17 @@ public sealed class Label : Graphic
             laidOutSize = layout.Size;
             return;
         }
+        wrapped = false;
         laidOutSize = LayOut(measurer, r);
-        lines = Scratch.ToArray();
+        var made = Scratch;
+        if (!wrapped && made.Count == 1 && ReferenceEquals(made[0], text))
+        {
+            // Shrunk to fit on one line without cutting it into words: it cost nothing, so it is not kept.
+            oneLine[0] = text;
+            lines = oneLine;
+            return;
+        }
+        lines = made.ToArray();
         cache.Add(key, new TextLayoutCache.Layout(lines, laidOutSize));
     }
 
@@ -204,6 +215,7 @@ public sealed class Label : Graphic
 
     private void WrapParagraph(ITextMeasurer measurer, string paragraph, float size, float width)
     {
+        wrapped = true;
         string current = "";
         foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
