@@ -180,8 +180,18 @@ public sealed class ClipPlayer : Component, IAnimationEventSink
         }
     }
 
+    // Entries come back a frame after they end, so a picture switching clips now and then needs a few at hand.
+    private const int SpareEntriesMadeAhead = 4;
+
     internal override void OnBuilt()
     {
+        if (spare.Count == 0 && ended.Count == 0 && clips.Count > 0)
+        {
+            AnimationClip? any = null;
+            foreach (var clip in clips.Values) { any = clip; break; }
+            for (int i = 0; i < SpareEntriesMadeAhead; i++) spare.Push(new ClipEntry(0, any!, false, 0f));
+            ended.Capacity = Math.Max(ended.Capacity, SpareEntriesMadeAhead);
+        }
         if (rig != null || clips.Count == 0) return;
         rig = AnimationRig.Prepare(this, clips.Values);
         libraryBound = rig != null;

@@ -13,13 +13,20 @@ public sealed class AllocationLedger
 
     public static long Now => GC.GetAllocatedBytesForCurrentThread();
 
-    /// <summary>Adds what was allocated since <paramref name="since"/> to this frame's entry.</summary>
-    public void Add(string stage, Type? type, long since)
+    /// <summary>What this frame's entries hold so far, so a stage that books its own parts can leave them out.</summary>
+    public long FrameBytes { get; private set; }
+
+    /// <summary>
+    /// Adds what was allocated since <paramref name="since"/> to this frame's entry, less
+    /// <paramref name="bookedInside"/>: bytes parts inside the stage booked under their own names.
+    /// </summary>
+    public void Add(string stage, Type? type, long since, long bookedInside = 0)
     {
-        long bytes = Now - since;
+        long bytes = Now - since - bookedInside;
         if (bytes <= 0) return;
         var key = (stage, type);
         frame[key] = frame.GetValueOrDefault(key) + bytes;
+        FrameBytes += bytes;
     }
 
     /// <summary>The frame was a steady one: its entries count.</summary>
@@ -27,10 +34,15 @@ public sealed class AllocationLedger
     {
         foreach (var (key, bytes) in frame) kept[key] = kept.GetValueOrDefault(key) + bytes;
         frame.Clear();
+        FrameBytes = 0;
     }
 
     /// <summary>The frame loaded a scene or settled one: its entries do not count.</summary>
-    public void Drop() => frame.Clear();
+    public void Drop()
+    {
+        frame.Clear();
+        FrameBytes = 0;
+    }
 
     /// <summary>The kept entries, largest first: "stage" or "stage/Type" and the bytes.</summary>
     public IReadOnlyList<(string Part, long Bytes)> Largest(int count) => kept

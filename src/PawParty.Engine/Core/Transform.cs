@@ -18,6 +18,9 @@ public sealed class Transform
     public ChildList Children => new(children);
     public int ChildCount => children.Count;
 
+    /// <summary>Room for <paramref name="count"/> children, so pieces parented here in play (knives stuck in a log) grow nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches know when to refresh.</summary>
     public int Version { get; private set; }
 

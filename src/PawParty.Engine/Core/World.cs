@@ -508,6 +508,8 @@ public sealed class World
             {
                 Pool.PrepareParked();
                 Physics?.Prepare();
+                if (Physics != null)
+                    for (int i = 0; i < roots.Count; i++) PrepareSwitchedOff(roots[i].Transform, Physics);
             }
             catch (Exception ex) { ReportException(ex, null); }
         }
@@ -525,9 +527,11 @@ public sealed class World
                 ledger?.Add("draw", d.GetType(), since);
             }
             since = LedgerNow;
+            long booked = ledger?.FrameBytes ?? 0;
             DrawOverlay?.Invoke(DrawList);
             DrawList.Sort();
-            ledger?.Add("draw list", null, since);
+            // The UI's drawables book their own bytes inside the overlay.
+            ledger?.Add("draw list", null, since, ledger.FrameBytes - booked);
         }
 
         // 7. end of frame: the frame is rendered, so routines waiting here can capture it
@@ -645,6 +649,21 @@ public sealed class World
 
     /// <summary>When set, every stage of a frame books what it allocates here (the bench's allocation hunt).</summary>
     public AllocationLedger? Allocations { get; set; }
+
+    // A piece the scene builds switched off (the next round's log, a pickup waiting for its turn) gets its
+    // solver objects now, parked like a pool's copy, so its first appearance in play makes none.
+    private static void PrepareSwitchedOff(Transform t, IPhysicsStepper physics)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed || go.InPool) return;
+        if (!go.ActiveSelf)
+        {
+            physics.PrepareParked(go);
+            return;
+        }
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++) PrepareSwitchedOff(kids[i], physics);
+    }
 
     private long LedgerNow => Allocations is null ? 0 : AllocationLedger.Now;
 

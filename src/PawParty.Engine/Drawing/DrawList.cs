@@ -17,6 +17,13 @@ public sealed class DrawList
 
     public void Clear() => count = 0;
 
+    /// <summary>Makes room for at least <paramref name="capacity"/> commands, so a scene known to draw many grows nothing in play.</summary>
+    public void Reserve(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+        if (keys.Length < capacity) keys = new long[capacity];
+    }
+
     public void Add(in DrawCommand command)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);

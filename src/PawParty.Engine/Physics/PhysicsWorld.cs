@@ -710,7 +710,13 @@ public sealed class PhysicsWorld : IPhysicsStepper
                     rb.ParkedBody = body;
                     parkedBodies.Add(body);
                 }
-                else if (body.World is null) continue;   // parked by an earlier use: left as it is
+                else if (body.World is null)
+                {
+                    // Parked by an earlier use before its colliders had fixtures (switched off in the frame it
+                    // was made): back on the solver while they are made.
+                    aether.Add(body);
+                    parkedBodies.Add(body);
+                }
                 BuildFixtures(c, body, ToBodyFrame(t, rb.Transform));
                 for (int f = 0; f < c.Fixtures.Count; f++) body.Remove(c.Fixtures[f]);
                 c.ParkedOn = body;

@@ -13,9 +13,13 @@ namespace PawParty.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = "";
-    // Room for a few lines from the start, so a label first laid out in play (shown late) grows nothing.
-    private readonly List<string> lines = new(4);
+    // The lines come from the world's cache of layouts; a text seen before is not wrapped again.
+    private string[] lines = [];
+    private readonly string[] oneLine = new string[1];
+    // whether the last layout cut a paragraph into words, which makes strings
+    private bool wrapped;
     private float laidOutSize;
+    private List<string> Scratch => World.Feature<TextLayoutCache>().Scratch;
     // what the current lines were made from
     private string? keyText;
     private float keyFontSize, keyWidth, keyHeight, keyMin, keySpacing;
@@ -69,12 +73,12 @@ public sealed class Label : Graphic
         bool shadow = ShadowColor.A > 0;
         if (color.A == 0 && !outline && !shadow) return;
         Layout();
-        if (lines.Count == 0) return;
+        if (lines.Length == 0) return;
 
         var r = rt.Rect;
         float size = laidOutSize;
         float lineHeight = size * LineSpacing;
-        float block = size + (lines.Count - 1) * lineHeight;
+        float block = size + (lines.Length - 1) * lineHeight;
         int column = (int)Alignment % 3;
         int row = (int)Alignment / 3;
         float top = row switch
@@ -90,7 +94,7 @@ public sealed class Label : Graphic
         var outlineColor = Multiply(OutlineColor, Rgba.White, state.Alpha);
         var shadowColor = Multiply(ShadowColor, Rgba.White, state.Alpha);
 
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
             if (line.Length == 0) continue;
@@ -124,6 +128,52 @@ public sealed class Label : Graphic
         keyMeasurer = measurer;
 
         float size = MathF.Max(1f, FontSize);
+        if (FitsAsItStands(measurer, size, r))
+        {
+            // The text as it stands on one line (a score, a name) needs no copy and no cache, so a label
+            // counting up allocates nothing.
+            oneLine[0] = text;
+            lines = oneLine;
+            laidOutSize = size;
+            return;
+        }
+
+        // Height, the smallest size and the spacing only matter when shrinking to fit.
+        var key = new TextLayoutCache.Key(text, FontSize, r.Width, BestFit ? r.Height : 0f, Wrap, BestFit,
+            BestFit ? MinFontSize : 0f, BestFit ? LineSpacing : 0f);
+        var cache = World.Feature<TextLayoutCache>();
+        if (cache.TryGet(measurer, key, out var layout))
+        {
+            lines = layout.Lines;
+            laidOutSize = layout.Size;
+            return;
+        }
+        wrapped = false;
+        laidOutSize = LayOut(measurer, r);
+        var made = Scratch;
+        if (!wrapped && made.Count == 1 && ReferenceEquals(made[0], text))
+        {
+            // Shrunk to fit on one line without cutting it into words: it cost nothing, so it is not kept.
+            oneLine[0] = text;
+            lines = oneLine;
+            return;
+        }
+        lines = made.ToArray();
+        cache.Add(key, new TextLayoutCache.Layout(lines, laidOutSize));
+    }
+
+    // One paragraph that fits the width (or need not) and, when shrinking to fit, the height at full size.
+    private bool FitsAsItStands(ITextMeasurer measurer, float size, UiRect r)
+    {
+        if (text.Contains('\n') || text.EndsWith('\r')) return false;
+        float width = measurer.Measure(text, size).X;
+        if (Wrap && r.Width > 0f && width > r.Width) return false;
+        return !BestFit || (size <= r.Height + 0.01f && width <= r.Width + 0.01f);
+    }
+
+    private float LayOut(ITextMeasurer measurer, UiRect r)
+    {
+        float size = MathF.Max(1f, FontSize);
         BreakLines(measurer, size, r.Width);
         if (BestFit)
         {
@@ -135,29 +185,29 @@ public sealed class Label : Graphic
                 BreakLines(measurer, size, r.Width);
             }
         }
-        laidOutSize = size;
+        return size;
     }
 
     private bool Fits(ITextMeasurer measurer, float size, UiRect r)
     {
-        float block = size + (lines.Count - 1) * size * LineSpacing;
+        float block = size + (Scratch.Count - 1) * size * LineSpacing;
         if (block > r.Height + 0.01f) return false;
-        for (int i = 0; i < lines.Count; i++)
-            if (measurer.Measure(lines[i], size).X > r.Width + 0.01f) return false;
+        for (int i = 0; i < Scratch.Count; i++)
+            if (measurer.Measure(Scratch[i], size).X > r.Width + 0.01f) return false;
         return true;
     }
 
     /// <summary>Greedy word wrap; explicit line breaks are kept, a word longer than a line is cut between letters.</summary>
     private void BreakLines(ITextMeasurer measurer, float size, float width)
     {
-        lines.Clear();
+        Scratch.Clear();
         int start = 0;
         while (start <= text.Length)
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             string paragraph = text.Substring(start, end - start).TrimEnd('\r');
-            if (!Wrap || width <= 0f || measurer.Measure(paragraph, size).X <= width) lines.Add(paragraph);
+            if (!Wrap || width <= 0f || measurer.Measure(paragraph, size).X <= width) Scratch.Add(paragraph);
             else WrapParagraph(measurer, paragraph, size, width);
             start = end + 1;
         }
@@ -165,22 +215,23 @@ public sealed class Label : Graphic
 
     private void WrapParagraph(ITextMeasurer measurer, string paragraph, float size, float width)
     {
+        wrapped = true;
         string current = "";
         foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string candidate = current.Length == 0 ? word : current + " " + word;
             if (measurer.Measure(candidate, size).X <= width) { current = candidate; continue; }
-            if (current.Length > 0) lines.Add(current);
+            if (current.Length > 0) Scratch.Add(current);
             current = word;
             // A single word wider than the line is split where it overflows.
             while (current.Length > 1 && measurer.Measure(current, size).X > width)
             {
                 int fit = 1;
                 while (fit < current.Length && measurer.Measure(current[..(fit + 1)], size).X <= width) fit++;
-                lines.Add(current[..fit]);
+                Scratch.Add(current[..fit]);
                 current = current[fit..];
             }
         }
-        if (current.Length > 0) lines.Add(current);
+        if (current.Length > 0) Scratch.Add(current);
     }
 }

@@ -95,6 +95,8 @@ public sealed class UiEventSystem : IPointerOverUi
         w.PointerDispatch += dispatch;
         w.DrawOverlay += draw;
         w.SetFeature<IPointerOverUi>(this);
+        // Made with the UI rather than at the first wrapped label, which may come in play.
+        w.Feature<TextLayoutCache>();
     }
 
     // ------------------------------------------------------------------ queries

@@ -37,10 +37,14 @@ internal sealed class UiRenderer
         if (alpha <= 0.001f) return;
 
         var state = new UiDrawState(order, alpha);
+        var ledger = go.World.Allocations;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is IUiDrawable d && c.Enabled && !c.IsDestroyed) d.DrawUi(list, state);
+            if (c is not IUiDrawable d || !c.Enabled || c.IsDestroyed) continue;
+            long since = ledger is null ? 0 : AllocationLedger.Now;
+            d.DrawUi(list, state);
+            ledger?.Add("ui", c.GetType(), since);
         }
 
         var kids = t.Children;

@@ -90,5 +90,16 @@ public static class MatchUi
     /// <summary>A team's colour: coral for Red, sky for Blue.</summary>
     public static Rgba TeamColor(bool blue) => blue ? Rgba.Sky : Rgba.Coral;
 
-    public static string Character(bool blue, string mood = "") => (blue ? "characters/cat" : "characters/dog") + mood;
+    public static string Character(bool blue, string mood = "") => mood switch
+    {
+        // The moods a duel switches between in play are named once, so a change of face makes no string.
+        "" => blue ? CatPicture : DogPicture,
+        "_happy" => blue ? CatHappy : DogHappy,
+        "_sad" => blue ? CatSad : DogSad,
+        _ => (blue ? CatPicture : DogPicture) + mood,
+    };
+
+    private const string CatPicture = "characters/cat", DogPicture = "characters/dog";
+    private const string CatHappy = CatPicture + "_happy", DogHappy = DogPicture + "_happy";
+    private const string CatSad = CatPicture + "_sad", DogSad = DogPicture + "_sad";
 }

@@ -37,4 +37,33 @@ public class UiAllocationTests
         output.WriteLine($"300 steady UI frames allocated {bytes} bytes ({bed.World.DrawList.Count} draw commands a frame)");
         Assert.True(bytes <= 512, $"allocated {bytes} bytes");
     }
+
+    [Fact]
+    public void A_wrapped_label_shown_again_with_a_text_it_had_keeps_its_lines_and_allocates_nothing()
+    {
+        using var bed = new UiBed(540, 1170, drawing: true);
+        const string Long = "Tap your half of the screen as fast as you can to pull the rope your way";
+        const string Other = "Take turns tapping an empty square until one of you has three in a row";
+        var label = Ui.Label(bed.Canvas, "Caption", Long, 60, new Vector2(500, 400));
+        var narrow = Ui.Label(bed.Canvas, "Narrow", Long, 60, new Vector2(300, 400), position: new Vector2(0, -500));
+        bed.Host.Step(2);
+        var longLines = label.Lines.ToArray();
+        label.Text = Other;
+        bed.Host.Step(2);
+        var otherLines = label.Lines.ToArray();
+        Assert.True(longLines.Length > 1 && otherLines.Length > 1);
+        Assert.True(narrow.Lines.Count > longLines.Length, "a narrower label wraps into more lines");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            label.Text = i % 2 == 0 ? Long : Other;
+            bed.Host.Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(otherLines, label.Lines);
+        label.Text = Long;
+        Assert.Equal(longLines, label.Lines);
+        Assert.True(bytes == 0, $"switching between texts shown before allocated {bytes} bytes");
+    }
 }

@@ -24,7 +24,7 @@ public class SteadyAllocationTests
     private static readonly HashSet<string> AllocateNothing = new(StringComparer.Ordinal)
     {
         "Caro", "RockPaperScissors", "HandSlap", "WhackAMole", "SwordThrower", "BeachBall", "ExplosiveFestival",
-        "UnfairFishing",
+        "UnfairFishing", "Memory",
     };
 
     public static TheoryData<string> ShownNames()

@@ -117,7 +117,8 @@ public static class FrozenBreakScene
         pool.TimeToFly = config.TimeToFly;
         var spots = field.Spots();
         pool.SetSpots(spots);
-        world.Pool.Preload(StarPrefab, spots.Length);
+        // A star eaten lingers a moment while another flies to its spot, so a few more than the spots.
+        world.Pool.Preload(StarPrefab, spots.Length + 4);
         return pool;
     }
 

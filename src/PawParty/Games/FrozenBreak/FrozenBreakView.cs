@@ -9,6 +9,10 @@ namespace PawParty.Games.FrozenBreak;
 /// <summary>Shows what the controller tells: a sparkle in the eater's colour where a star is eaten, a splash where a slider drops in.</summary>
 public sealed class FrozenBreakView : Component
 {
+    // Named once: an effect shown in play makes no string.
+    private static readonly string SparkleArt = FrozenBreakDuel.Art("sparkle");
+    private static readonly string SplashArt = FrozenBreakDuel.Art("splash");
+
     public const float SparkleSeconds = 0.4f;
     public const float SparkleSize = 1.8f;
     public const float SplashSeconds = 0.6f;
@@ -28,13 +32,13 @@ public sealed class FrozenBreakView : Component
     private void ShowSparkle(Side side, Vector2 at)
     {
         if (PuffPrefab is null) return;
-        Puff.Spawn(World, PuffPrefab, at, FrozenBreakDuel.Art("sparkle"), SparkleSize, SparkleSeconds, grow: 1.7f, spin: 60f,
+        Puff.Spawn(World, PuffPrefab, at, SparkleArt, SparkleSize, SparkleSeconds, grow: 1.7f, spin: 60f,
             tint: side == Side.Blue ? Rgba.Sky : Rgba.Coral);
     }
 
     private void ShowSplash(Side side, Vector2 at)
     {
         if (PuffPrefab is null) return;
-        Puff.Spawn(World, PuffPrefab, at, FrozenBreakDuel.Art("splash"), SplashSize, SplashSeconds, grow: 1.4f);
+        Puff.Spawn(World, PuffPrefab, at, SplashArt, SplashSize, SplashSeconds, grow: 1.4f);
     }
 }

@@ -27,6 +27,7 @@ public sealed class FruitDuelController : DuelController
     protected override void OnBegin(IDuelFrame frame)
     {
         var rules = Rules = new FruitDuelRules(Model, frame, Clock, World.Random, Goal, MatchSeconds);
+        View?.NameScores(Model);
         if (IsBot) Bot = new FruitDuelBot(rules, Model, Mode, Clock, World.Random);
         if (InputService != null) reader = new TapHalfReader(World, InputService) { BlueIgnored = IsBot };
         tap = side => rules.Tap(side);

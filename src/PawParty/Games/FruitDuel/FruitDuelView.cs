@@ -128,6 +128,13 @@ public sealed class FruitDuelView : Component
         Values.Warm();
     }
 
+    /// <summary>Makes the value texts of every fruit and obstacle now, before they first show in play.</summary>
+    public void NameScores(FruitDuelModel model)
+    {
+        foreach (int points in model.FruitScores) PointText(points);
+        PointText(model.ObstacleScore);
+    }
+
     private string PointText(int points)
     {
         if (!pointTexts.TryGetValue(points, out var text)) pointTexts[points] = text = PointsText(points);

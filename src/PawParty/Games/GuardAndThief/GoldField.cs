@@ -15,7 +15,7 @@ public sealed class GoldField
     private readonly Prefab goldPrefab;
     private readonly Prefab bagPrefab;
     private readonly GuardAndThiefModel model;
-    private readonly List<Gold> pieces = new();
+    private readonly List<Gold> pieces = new(32);
 
     public GoldField(World world, Prefab goldPrefab, Prefab bagPrefab, GuardAndThiefModel model, Vector2 roomHalfSize)
     {

@@ -35,7 +35,8 @@ public sealed class GuardAndThiefModel
     public Vector2 SpawnMargin { get; init; } = new(0.5f, 1f);
     /// <summary>How long a taken piece takes to vanish before it goes back to the pool.</summary>
     public float GoldVanishSeconds { get; init; } = 0.5f;
-    public int PreloadGold { get; init; } = 10;
+    // A piece every two seconds of a thirty-second match, so play never builds one.
+    public int PreloadGold { get; init; } = 16;
     public int PreloadBags { get; init; } = 2;
 
     // ------------------------------------------------------------------ flow

@@ -17,7 +17,12 @@ public sealed class PetPicture : Component
     public const float DefaultHopSeconds = 0.32f;
 
     // Set by the scene builder.
-    public bool Blue { get; set; }
+    public bool Blue
+    {
+        get => blue;
+        set { if (blue != value) moodSprites = null; blue = value; }
+    }
+    private bool blue;
     /// <summary>The character's picture, pivoted at its feet.</summary>
     public Image? Picture { get; set; }
     public float HopSeconds { get; set; } = DefaultHopSeconds;
@@ -46,6 +51,8 @@ public sealed class PetPicture : Component
         pet.Blue = blue;
         pet.Picture = image;
         pet.HopSeconds = hopSeconds;
+        // Named now, so the first cheer in play makes no strings.
+        pet.moodSprites = MoodSprites(blue);
         return pet;
     }
 
@@ -54,9 +61,12 @@ public sealed class PetPicture : Component
     {
         CurrentMood = mood;
         moodLeft = 0f;
-        moodSprites ??= new[] { MatchUi.Character(Blue), MatchUi.Character(Blue, "_happy"), MatchUi.Character(Blue, "_sad") };
+        moodSprites ??= MoodSprites(Blue);
         if (Picture != null) Picture.Sprite = moodSprites[(int)mood];
     }
+
+    private static string[] MoodSprites(bool blue) =>
+        [MatchUi.Character(blue), MatchUi.Character(blue, "_happy"), MatchUi.Character(blue, "_sad")];
 
     /// <summary>A mood for <paramref name="seconds"/>, then <see cref="Mood.Normal"/> again, with a hop.</summary>
     public void React(Mood mood, float seconds, Vector2 squash)

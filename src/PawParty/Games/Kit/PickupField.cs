@@ -18,11 +18,13 @@ public sealed class PickupField : Component
 {
     public const int DefaultMaxTries = 30;
 
-    private readonly List<Pickup> outPieces = new();
-    private readonly List<Claim> claims = new();
-    private readonly List<Pickup> leaving = new();
-    private readonly List<float> leavingLeft = new();
-    private readonly List<Pickup> scratch = new();
+    // Room for a busy floor from the start, so laying out, claiming and taking pieces grows no list in play.
+    private const int RoomForPieces = 16;
+    private readonly List<Pickup> outPieces = new(RoomForPieces);
+    private readonly List<Claim> claims = new(RoomForPieces);
+    private readonly List<Pickup> leaving = new(RoomForPieces);
+    private readonly List<float> leavingLeft = new(RoomForPieces);
+    private readonly List<Pickup> scratch = new(RoomForPieces);
 
     /// <summary>Whether an object that touches a piece may take it; without one, any object with a body may.</summary>
     public Func<GameObject, bool>? CanTake { get; set; }

@@ -48,7 +48,8 @@ public sealed class Knife : Component
     public event Action<Knife, Vector2>? Bounced;
 
     private Transform? stack;
-    private readonly List<Collider2D> overlaps = new();
+    // Room from the start: a knife first meeting something in play grows nothing.
+    private readonly List<Collider2D> overlaps = new(4);
     private LinearSlide slide;
     private Vector2 bounceVelocity;
     private float bounceElapsed;

@@ -16,7 +16,7 @@ public sealed class KnifeThrowerView : Component
     public const string ChipsSprite = "games/knifethrowing/chips";
     public const string SparkSprite = "games/knifethrowing/spark";
     /// <summary>Enough effects for both sides' last hits while the ones before still fade.</summary>
-    public const int PooledEffects = 6;
+    public const int PooledEffects = 16;
 
     // The counter shows numbers up to this without building a string.
     private static readonly string[] numbers = Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();

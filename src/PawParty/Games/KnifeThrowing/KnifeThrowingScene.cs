@@ -50,6 +50,8 @@ public static class KnifeThrowingScene
     {
         var go = world.CreateObject(RoundWood.ObjectName, parent);
         go.Transform.LocalPosition = new Vector2(100f, 0f);
+        // Every knife of both stacks may end up in one log, beside its picture and traps.
+        go.Transform.ReserveChildren(2 * model.MaxBullet + 4);
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;

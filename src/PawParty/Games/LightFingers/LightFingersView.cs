@@ -26,12 +26,17 @@ public sealed class LightFingersView : Component
 
     public LightFingersCharacter? PawOf(Side side) => side == Side.Blue ? BluePaw : RedPaw;
 
-    public static string Picture(CaseItem item) => LightFingersDuel.Art(item switch
+    // Named once: a case opening in play makes no string.
+    private static readonly string MeatArt = LightFingersDuel.Art("meat");
+    private static readonly string SausageArt = LightFingersDuel.Art("sausage");
+    private static readonly string FishArt = LightFingersDuel.Art("fish");
+
+    public static string Picture(CaseItem item) => item switch
     {
-        LightFingers.CaseItem.Meat => "meat",
-        LightFingers.CaseItem.Sausage => "sausage",
-        _ => "fish",
-    });
+        LightFingers.CaseItem.Meat => MeatArt,
+        LightFingers.CaseItem.Sausage => SausageArt,
+        _ => FishArt,
+    };
 
     public void ShowOpened(CaseItem item)
     {

@@ -14,6 +14,8 @@ public static class MarbleShooterScene
 
     public static void Build(World world) => world.Build(() =>
     {
+        // A long chain on its track with the panels draws over a thousand commands a frame.
+        world.DrawList.Reserve(2048);
         var camera = DuelCamera.Build(world, MarbleStage.ViewHalfHeight);
         WorldSprite.Create(world, "Garden", MarbleShooterGame.Art("background"), new Vector2(18f, 39f), order: -100);
 

@@ -12,6 +12,10 @@ namespace PawParty.Games.PaintFight;
 /// </summary>
 public sealed class PaintFightView : Component
 {
+    // Named once: an effect shown in play makes no string.
+    private static readonly string SplashArt = PaintFightDuel.Art("splash");
+    private static readonly string SparkleArt = PaintFightDuel.Art("sparkle");
+
     public const float SplashSeconds = 0.45f;
     public const float SparkleSeconds = 0.35f;
     public const float SparkleSize = 1.6f;
@@ -31,13 +35,13 @@ public sealed class PaintFightView : Component
     {
         if (PuffPrefab is null) return;
         float size = 2f * (Controller?.Model.SplashRadius ?? 3f);
-        Puff.Spawn(World, PuffPrefab, centre, PaintFightDuel.Art("splash"), size, SplashSeconds, grow: 1.35f, spin: 20f,
+        Puff.Spawn(World, PuffPrefab, centre, SplashArt, size, SplashSeconds, grow: 1.35f, spin: 20f,
             tint: side == Side.Blue ? Rgba.Sky : Rgba.Coral);
     }
 
     private void ShowSparkle(Side side, string kind, Vector2 at)
     {
         if (PuffPrefab is null) return;
-        Puff.Spawn(World, PuffPrefab, at, PaintFightDuel.Art("sparkle"), SparkleSize, SparkleSeconds, grow: 1.8f, spin: 45f);
+        Puff.Spawn(World, PuffPrefab, at, SparkleArt, SparkleSize, SparkleSeconds, grow: 1.8f, spin: 45f);
     }
 }

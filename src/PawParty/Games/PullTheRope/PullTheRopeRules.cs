@@ -23,7 +23,12 @@ public sealed class PullTheRopeRules
         this.config = config ?? throw new ArgumentNullException(nameof(config));
         this.botPlays = botPlays;
         Score = new DuelScore(config.ScoreToWin, frame);
+        // Made once: every round sets these timers going again.
+        newRound = NewRound;
+        startPlayGame = StartPlayGame;
     }
+
+    private readonly Action newRound, startPlayGame;
 
     public RopeTug Tug { get; } = new();
     /// <summary>Rounds won.</summary>
@@ -73,7 +78,7 @@ public sealed class PullTheRopeRules
         // round's own count-in carries no action.
         frame.CountIn(config.OpeningCountIn, OnCountDownEnded);
         frame.CountIn(config.DelayForCountDown, null);
-        clock.After(config.DelayForCountDown, StartPlayGame);
+        clock.After(config.DelayForCountDown, startPlayGame);
     }
 
     /// <summary>The opening count-in's end: the match clock starts.</summary>
@@ -134,7 +139,7 @@ public sealed class PullTheRopeRules
         BotEnabled = false;
         CurrentUpBodiesPosition = Vector2.Zero;
         IsInChangeRoundTime = true;
-        clock.After(config.DelayToNewRound, NewRound);
+        clock.After(config.DelayToNewRound, newRound);
     }
 
     private void NewRound()
@@ -146,7 +151,7 @@ public sealed class PullTheRopeRules
         IsInChangeRoundTime = false;
         IsStartRoundTime = true;
         RoundStarted?.Invoke();
-        clock.After(config.DelayForCountDown, StartPlayGame);
+        clock.After(config.DelayForCountDown, startPlayGame);
     }
 
     /// <summary>The match clock ran out: more rounds wins, equal rounds draw.</summary>

@@ -12,6 +12,9 @@ namespace PawParty.Games.RatRace;
 /// </summary>
 public sealed class RatRaceView : Component
 {
+    // Named once: an effect shown in play makes no string.
+    private static readonly string SparkleArt = RatRaceDuel.Art("sparkle");
+
     public const string ChestText = "+1 CHEST!";
     public const string ZapText = "ZAPPED!";
 
@@ -55,7 +58,7 @@ public sealed class RatRaceView : Component
     {
         Signs.Show(side, ChestText);
         if (PuffPrefab != null)
-            Puff.Spawn(World, PuffPrefab, at, RatRaceDuel.Art("sparkle"), RatRaceConfig.PuffSize, 0.45f, grow: 1.8f, spin: 40f);
+            Puff.Spawn(World, PuffPrefab, at, SparkleArt, RatRaceConfig.PuffSize, 0.45f, grow: 1.8f, spin: 40f);
     }
 
     private static void ShowPaw(GameObject? paw, Vector2? at)

@@ -13,7 +13,8 @@ namespace PawParty.Games.Snakes;
 public sealed class SnakesLinkList : Component
 {
     private const float Tiny = 1e-4f;
-    private readonly List<Snake> parts = new();
+    // Room for as many parts as the pool holds, so a growing snake grows no list.
+    private readonly List<Snake> parts = new(SnakesModel.PartsPreloaded);
 
     // Set by the scene builder.
     public SnakesModel Model { get; set; } = new();

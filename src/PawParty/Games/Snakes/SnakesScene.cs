@@ -69,6 +69,8 @@ public static class SnakesScene
     private static SnakesLinkList BuildSnake(World world, Side side, SnakesModel model, Vector2 half)
     {
         var go = world.CreateObject(side == Side.Blue ? "CatSnake" : "DogSnake");
+        // Parts are parented here as the snake grows: room for as many as the pool holds, and the head.
+        go.Transform.ReserveChildren(SnakesModel.PartsPreloaded + 2);
         var snake = go.AddComponent<SnakesLinkList>();
         snake.Model = model;
         snake.Player = side;

@@ -8,6 +8,10 @@ namespace PawParty.Games.Snakes;
 /// <summary>What the duel shows besides the snakes themselves: a burst where a head crashed, gold for a point, white for heads meeting.</summary>
 public sealed class SnakesView : Component
 {
+    // Named once: an effect shown in play makes no string.
+    private static readonly string BumpArt = SnakesDuel.Art("bump");
+    private static readonly string CrashArt = SnakesDuel.Art("crash");
+
     // Set by the scene builder.
     public SnakesController? Controller { get; set; }
     public Prefab? PuffPrefab { get; set; }
@@ -25,6 +29,6 @@ public sealed class SnakesView : Component
     public void ShowCrash(Side scorer, Vector2 at)
     {
         if (PuffPrefab is null) return;
-        Puff.Spawn(World, PuffPrefab, at, SnakesDuel.Art(scorer == Side.None ? "bump" : "crash"), SnakesModel.PuffSize, SnakesModel.PuffSeconds);
+        Puff.Spawn(World, PuffPrefab, at, scorer == Side.None ? BumpArt : CrashArt, SnakesModel.PuffSize, SnakesModel.PuffSeconds);
     }
 }

@@ -55,7 +55,12 @@ public sealed class TicTacToeCursor : Component
         return false;
     }
 
-    protected override void Start() => Place();
+    protected override void Start()
+    {
+        // Made with the scene, not at the cursor's first turn in play.
+        keys ??= new SideKeys(World, PlayerSide);
+        Place();
+    }
 
     protected override void Update()
     {

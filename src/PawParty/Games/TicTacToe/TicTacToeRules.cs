@@ -68,7 +68,15 @@ public sealed class TicTacToeRules
         this.matchSeconds = matchSeconds;
         bot = new TicTacToeBot(rng);
         startTurnInRound = turn;
+        // Made once: a move sets these timers going, and a new delegate per move would be garbage in play.
+        finishTurnChange = FinishTurnChange;
+        botCheck = BotCheck;
+        nextBoard = NextBoard;
+        resetGameState = ResetGameState;
+        showTie = ShowTie;
     }
+
+    private readonly Action finishTurnChange, botCheck, nextBoard, resetGameState, showTie;
 
     public GameMode Mode { get; private set; }
     /// <summary>Seconds of game time on the duel's clock.</summary>
@@ -99,7 +107,7 @@ public sealed class TicTacToeRules
         if (begun) return;
         begun = true;
         Mode = mode;
-        frame.CountIn(CountInSeconds, ResetGameState);
+        frame.CountIn(CountInSeconds, resetGameState);
         startTurnInRound = turn;
         if (mode == GameMode.Pvp)
         {
@@ -113,7 +121,7 @@ public sealed class TicTacToeRules
         frame.Announce(goal, matchSeconds);
         timers.After(MatchClockDelay, () =>
         {
-            frame.StartClock(matchSeconds, ShowTie);
+            frame.StartClock(matchSeconds, showTie);
             MatchClockStarted?.Invoke();
         });
     }
@@ -157,27 +165,28 @@ public sealed class TicTacToeRules
     private void StartTurnChange(int cell)
     {
         MarkPlaced?.Invoke(cell, TicTacToeBoard.SideOf(turn));
-        timers.After(TurnChangeDelay, () =>
-        {
-            if (TicTacToeBoard.CheckWin(countMask) == TicTacToeBoard.Undecided)
-            {
-                turn = TicTacToeBoard.Opponent(turn);
-                TurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
-            }
-            isButtonDo = true;
-        });
+        timers.After(TurnChangeDelay, finishTurnChange);
     }
 
-    private void StartBotCheck()
+    private void FinishTurnChange()
     {
-        timers.After(BotCheckDelay, () =>
+        if (TicTacToeBoard.CheckWin(countMask) == TicTacToeBoard.Undecided)
         {
-            if (IsOver) return;
-            bool botsTurn = (player1AI && turn == TicTacToeBoard.PlayerX) || (player2AI && turn == TicTacToeBoard.PlayerO);
-            if (!botsTurn) return;
-            int cell = bot.ChooseMove(countMask, turn, botSmart);
-            if (cell >= 0) MakeMove(cell);
-        });
+            turn = TicTacToeBoard.Opponent(turn);
+            TurnChanged?.Invoke(TicTacToeBoard.SideOf(turn));
+        }
+        isButtonDo = true;
+    }
+
+    private void StartBotCheck() => timers.After(BotCheckDelay, botCheck);
+
+    private void BotCheck()
+    {
+        if (IsOver) return;
+        bool botsTurn = (player1AI && turn == TicTacToeBoard.PlayerX) || (player2AI && turn == TicTacToeBoard.PlayerO);
+        if (!botsTurn) return;
+        int cell = bot.ChooseMove(countMask, turn, botSmart);
+        if (cell >= 0) MakeMove(cell);
     }
 
     private void CheckEndGame()
@@ -189,15 +198,14 @@ public sealed class TicTacToeRules
         turn = TicTacToeBoard.NobodyMoves;
     }
 
-    private void StartNextBoard()
+    private void StartNextBoard() => timers.After(NextBoardDelay, nextBoard);
+
+    private void NextBoard()
     {
-        timers.After(NextBoardDelay, () =>
-        {
-            if (IsOver) return;
-            frame.CountIn(CountInSeconds, ResetGameState);
-            startTurnInRound = TicTacToeBoard.Opponent(startTurnInRound);
-            turn = startTurnInRound;
-        });
+        if (IsOver) return;
+        frame.CountIn(CountInSeconds, resetGameState);
+        startTurnInRound = TicTacToeBoard.Opponent(startTurnInRound);
+        turn = startTurnInRound;
     }
 
     private void PlayerWins(int player)

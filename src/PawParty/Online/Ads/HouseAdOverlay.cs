@@ -16,6 +16,20 @@ namespace PawParty.Online;
 public sealed class HouseAdOverlay : Component, IDrawable
 {
     public const float CountdownSeconds = 5f;
+
+    // The countdown's texts, made once: the overlay redraws them every frame it is up.
+    private static readonly string[] RewardInTexts = CountdownTexts("Reward in {0} s");
+    private static readonly string[] SecondsTexts = CountdownTexts("{0} s");
+
+    private static string[] CountdownTexts(string format)
+    {
+        var texts = new string[(int)MathF.Ceiling(CountdownSeconds) + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, i);
+        return texts;
+    }
+
+    private static string CountdownText(string[] texts, int seconds, string format) =>
+        (uint)seconds < (uint)texts.Length ? texts[seconds] : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, seconds);
     /// <summary>Above every scene and UI order, so nothing draws over an advertisement.</summary>
     public const int DrawOrder = 1_000_000;
 
@@ -270,8 +284,8 @@ public sealed class HouseAdOverlay : Component, IDrawable
 
         int secondsLeft = (int)MathF.Ceiling(SecondsLeft - 1e-4f);
         string countdown = ad.IsRewarded
-            ? (rewardGranted ? "Reward earned!" : $"Reward in {secondsLeft} s")
-            : (secondsLeft > 0 ? $"{secondsLeft} s" : "Close when you like");
+            ? (rewardGranted ? "Reward earned!" : CountdownText(RewardInTexts, secondsLeft, "Reward in {0} s"))
+            : (secondsLeft > 0 ? CountdownText(SecondsTexts, secondsLeft, "{0} s") : "Close when you like");
         var pillSize = new Vector2(0.46f * w, 0.045f * h);
         var pillCentre = new Vector2(w / 2f, barY);
         list.RoundedRect(S, o + 4, pillCentre, pillSize, pillSize.Y / 2f, Rgba.White);
