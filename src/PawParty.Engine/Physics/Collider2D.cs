@@ -59,6 +59,7 @@ public abstract class Collider2D : Component
             PhysicsLayers.Validate(value);
             layer = value;
             Attached?.WakeUp();   // a sleeping body would not notice its new layer
+            Physics?.LayerChanged(this);
         }
     }
 
@@ -121,6 +122,12 @@ public abstract class Collider2D : Component
     /// turns world units into physics units.
     /// </summary>
     internal abstract void BuildShapes(in Matrix3x2 toBody, float unitScale, float physicsDensity, List<Shape> into);
+
+    /// <summary>
+    /// Moves and resizes the fixtures built earlier to a new mapping, without making new ones; false when this
+    /// shape cannot, and the fixtures are built again instead.
+    /// </summary>
+    internal virtual bool ReshapeInPlace(in Matrix3x2 toBody, float unitScale, List<AFixture> fixtures) => false;
 
     internal static AVec Map(Vector2 local, in Matrix3x2 toBody, float unitScale)
     {

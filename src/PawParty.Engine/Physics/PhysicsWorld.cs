@@ -525,7 +525,8 @@ public sealed class PhysicsWorld : IPhysicsStepper
         if (moved || c.GeometryDirty)
         {
             var m = ToBodyFrame(t, c.Attached?.Transform ?? t);
-            if (c.GeometryDirty || !NearlyEqual(m, c.BuiltMatrix)) Rebuild(c, owner, m);
+            if (c.GeometryDirty) Rebuild(c, owner, m);
+            else if (!NearlyEqual(m, c.BuiltMatrix) && !Reshape(c, owner, m)) Rebuild(c, owner, m);
         }
         c.SyncedVersion = version;
     }
@@ -635,6 +636,21 @@ public sealed class PhysicsWorld : IPhysicsStepper
         c.BuiltShapeVersion = shapeVersion;
         c.GeometryDirty = shapeVersion != c.ShapeVersion;
         if (c.Attached != null) ApplyMass(c.Attached);
+    }
+
+    /// <summary>
+    /// Fits the built fixtures to a new mapping where the collider can do so in place (a circle growing with its
+    /// object's scale, say), so a shape that pulses or rides an animated scale costs no new fixtures each frame.
+    /// </summary>
+    private bool Reshape(Collider2D c, ABody owner, in Matrix3x2 toBody)
+    {
+        if (aether.IsLocked || c.Fixtures.Count == 0) return false;
+        if (!c.ReshapeInPlace(toBody, unitScale, c.Fixtures)) return false;
+        c.BuiltMatrix = toBody;
+        // The broad phase keeps each fixture's old box until the body is placed again.
+        owner.SetTransform(owner.Position, owner.Rotation);
+        if (c.Attached != null) ApplyMass(c.Attached);
+        return true;
     }
 
     private void Rebuild(Collider2D c, ABody owner, in Matrix3x2 toBody)
@@ -969,6 +985,19 @@ public sealed class PhysicsWorld : IPhysicsStepper
             if (entry.Value.Involves(c)) { triggerPairs.Remove(entry.Key); EndPair(entry.Value); }
         foreach (var entry in collisionPairs)
             if (entry.Value.Involves(c)) { collisionPairs.Remove(entry.Key); EndPair(entry.Value); }
+    }
+
+    /// <summary>
+    /// Ends at once the contacts a collider's new layer no longer allows, as switching it off would: a trigger
+    /// moved to a layer that meets nothing and back within one step still reports a fresh enter.
+    /// </summary>
+    internal void LayerChanged(Collider2D c)
+    {
+        if (!c.IsRegistered) return;
+        foreach (var entry in triggerPairs)
+            if (entry.Value.Involves(c) && !MayTouch(entry.Value.A, entry.Value.B)) { triggerPairs.Remove(entry.Key); EndPair(entry.Value); }
+        foreach (var entry in collisionPairs)
+            if (entry.Value.Involves(c) && !MayTouch(entry.Value.A, entry.Value.B)) { collisionPairs.Remove(entry.Key); EndPair(entry.Value); }
     }
 
     private void EndPair(ContactPair pair)

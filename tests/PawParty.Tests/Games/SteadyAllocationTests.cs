@@ -24,7 +24,7 @@ public class SteadyAllocationTests
     private static readonly HashSet<string> AllocateNothing = new(StringComparer.Ordinal)
     {
         "Caro", "RockPaperScissors", "HandSlap", "WhackAMole", "SwordThrower", "BeachBall", "ExplosiveFestival",
-        "UnfairFishing", "Memory",
+        "UnfairFishing", "Memory", "Archery",
     };
 
     public static TheoryData<string> ShownNames()

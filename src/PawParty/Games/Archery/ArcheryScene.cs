@@ -25,7 +25,8 @@ public static class ArcheryScene
         controller.View = view;
         view.Puff = PuffPrefab;
 
-        PhysicsWorld.Install(world, Vector2.Zero);
+        var physics = PhysicsWorld.Install(world, Vector2.Zero);
+        for (int layer = 0; layer < PhysicsLayers.Count; layer++) physics.IgnoreLayerCollision(Bullet.RackedLayer, layer);
         var camera = DuelCamera.Build(world);
         camera.AddComponent<CaseWalls>().Camera = camera;
         controller.SpamTarget = BuildCluster(world, model);

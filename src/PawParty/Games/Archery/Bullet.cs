@@ -10,12 +10,16 @@ namespace PawParty.Games.Archery;
 /// An arrow in flight: it leaves the bow's muzzle along the bow and flies straight on at a steady speed until
 /// it meets the far archer or an edge wall, or its life is over; then it goes back to its archer's rack, once.
 /// Its own age counts its life, so a timer of an earlier flight can never take back the same arrow flying
-/// again. A racked arrow is hidden with its trigger switched off.
+/// again. A racked arrow is hidden and its trigger sits on <see cref="RackedLayer"/>, which meets nothing: the
+/// trigger stays built, so shooting it again makes nothing new.
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnter2D
 {
     public const string RedName = "ArrowRed";
     public const string BlueName = "ArrowBlue";
+    /// <summary>The layer of a racked arrow's trigger; the scene keeps it apart from every layer.</summary>
+    public const int RackedLayer = 31;
+    public const int FlyingLayer = 0;
 
     /// <summary>One arrow for the rack: a kinematic body with a small trigger at the arrow's tip.</summary>
     public static Bullet Build(World world, ArcheryMasterModel model, string redSprite, string blueSprite, Vector2 size, int order)
@@ -29,7 +33,7 @@ public sealed class Bullet : Component, ITriggerEnter2D
         tip.IsTrigger = true;
         tip.Radius = model.ArrowTipRadius;
         tip.Offset = new Vector2(0f, model.ArrowTipAhead);
-        tip.Enabled = false;
+        tip.Layer = RackedLayer;
         bullet.Tip = tip;
         bullet.Body = body;
         bullet.RedSprite = redSprite;
@@ -68,7 +72,7 @@ public sealed class Bullet : Component, ITriggerEnter2D
             Picture.Sprite = side == Side.Blue ? BlueSprite : RedSprite;
             Picture.Color = Rgba.White;
         }
-        if (Tip != null) Tip.Enabled = true;
+        if (Tip != null) Tip.Layer = FlyingLayer;
         age = 0f;
         life = lifeSeconds;
         IsFlying = true;
@@ -83,7 +87,7 @@ public sealed class Bullet : Component, ITriggerEnter2D
         IsFlying = false;
         Returns++;
         if (Body != null) Body.Velocity = Vector2.Zero;
-        if (Tip != null) Tip.Enabled = false;
+        if (Tip != null) Tip.Layer = RackedLayer;
         if (Picture != null) Picture.Color = Rgba.White.WithAlpha(0f);
     }
 
