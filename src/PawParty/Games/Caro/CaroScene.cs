@@ -23,10 +23,9 @@ public static class CaroScene
         // The controller comes first: its start protocol reads the launch parameters before anyone else. The
         // keys are only described, never installed: the controller reads them itself, and as virtual fingers
         // they would tap the board as well.
-        var root = world.CreateObject(CaroDuel.Name);
-        var controller = root.AddComponent<CaroController>();
-        var audio = DuelAudio.AddTo<CaroAudio>(world.CreateObject("Audio"));
-        controller.DuelAudio = audio;
+        var controller = CaroDuel.Definition.AddRoot<CaroController, CaroAudio>(world);
+        var root = controller.GameObject;
+        var audio = (CaroAudio)controller.DuelAudio!;
         var view = root.AddComponent<CaroView>();
         view.Controller = controller;
         view.Audio = audio;

@@ -21,10 +21,9 @@ public static class MemoryScene
     public static void Build(World world) => world.Build(() =>
     {
         // The controller comes first: its start protocol reads the launch parameters before anyone else.
-        var root = world.CreateObject(MemoryDuel.Name);
-        var controller = root.AddComponent<MemoryController>();
-        var audio = DuelAudio.AddTo<MemoryAudio>(world.CreateObject("Audio"));
-        controller.DuelAudio = audio;
+        var controller = MemoryDuel.Definition.AddRoot<MemoryController, MemoryAudio>(world);
+        var root = controller.GameObject;
+        var audio = (MemoryAudio)controller.DuelAudio!;
         var view = root.AddComponent<MemoryView>();
         view.Controller = controller;
         view.Audio = audio;
