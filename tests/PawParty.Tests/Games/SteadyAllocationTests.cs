@@ -38,14 +38,18 @@ public class SteadyAllocationTests
     [MemberData(nameof(ShownNames))]
     public void A_duel_played_by_both_sides_allocates_nothing_outside_its_events(string name)
     {
-        var (frames, most) = Play(name, null);
         bool clean = AllocateNothing.Contains(name);
-        if (clean ? frames == 0 : frames <= MostAllocatingFrames && most <= MostBytesInAFrame) return;
-        // The same seeds play the same frames again, booked by part, to say where to look.
+        bool Holds((int Frames, long Most) run) =>
+            clean ? run.Frames == 0 : run.Frames <= MostAllocatingFrames && run.Most <= MostBytesInAFrame;
+        if (Holds(Play(name, null))) return;
+        // The same seeds play the same frames again, booked by part, to say where to look. What the duel
+        // allocates comes back; a one-off of the test process (code run for the first time by whichever test
+        // gets there first under the parallel suite) does not, and is not the duel's.
         var ledger = new AllocationLedger();
-        Play(name, ledger);
+        var again = Play(name, ledger);
+        if (Holds(again)) return;
         string parts = string.Join(", ", ledger.Largest(6).Select(p => $"{p.Part} {p.Bytes} B"));
-        Assert.Fail($"{name}: {frames} of {Frames} frames of play allocated, the most {most} bytes: {parts}");
+        Assert.Fail($"{name}: {again.Frames} of {Frames} frames of play allocated, the most {again.Most} bytes: {parts}");
     }
 
     [Fact]
